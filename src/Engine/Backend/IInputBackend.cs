@@ -1,0 +1,16 @@
+namespace Salon.Engine.Backend;
+
+/// <summary>Where input comes from: a real window or a script.</summary>
+public interface IInputBackend
+{
+    /// <summary>Reads the state for the new frame.</summary>
+    void Poll();
+
+    PointerState Pointer { get; }
+
+    /// <summary>The back key (Escape, or the mouse's back button) went down this frame.</summary>
+    bool BackPressed { get; }
+
+    /// <summary>A named key ("F11", "Space", "Enter"...) went down this frame.</summary>
+    bool KeyPressed(string key);
+}

@@ -1,0 +1,20 @@
+namespace Salon.Engine.Backend;
+
+/// <summary>The surface the game draws on.</summary>
+public interface IWindowBackend
+{
+    /// <summary>Size in pixels.</summary>
+    int Width { get; }
+
+    int Height { get; }
+
+    /// <summary>The user asked to close the window.</summary>
+    bool CloseRequested { get; }
+
+    void ToggleFullscreen();
+
+    void BeginFrame();
+
+    /// <summary>Presents the frame (and waits for vsync on a real window).</summary>
+    void EndFrame();
+}

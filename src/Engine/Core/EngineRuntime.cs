@@ -1,0 +1,148 @@
+using Salon.Engine.Backend;
+
+namespace Salon.Engine.Core;
+
+/// <summary>
+/// One running engine: platform, clock, scenes, lifecycle, routines, delayed calls and the systems of
+/// each frame phase. Frame order: clock, input, UI events, starts, per-frame steps, routines and
+/// delayed calls, trigger callbacks, tweens, late steps, upkeep, draw, end-of-frame routines,
+/// deferred destruction, pending scene load.
+/// </summary>
+public sealed class EngineRuntime
+{
+    [ThreadStatic]
+    private static EngineRuntime? current;
+
+    private readonly List<IEngineSystem>[] systems;
+
+    public EngineRuntime(IPlatform platform)
+    {
+        Platform = platform;
+        Clock = new FrameClock();
+        Scenes = new SceneRegistry(this);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        systems = new List<IEngineSystem>[Enum.GetValues<FramePhase>().Length];
+        for (var i = 0; i < systems.Length; i++)
+        {
+            systems[i] = [];
+        }
+        current = this;
+    }
+
+    /// <summary>The engine of this thread (tests may run one per thread).</summary>
+    public static EngineRuntime? Current => current;
+
+    public IPlatform Platform { get; }
+
+    public FrameClock Clock { get; }
+
+    public ServiceRegistry Services { get; } = new();
+
+    /// <summary>The background colour behind everything.</summary>
+    public Mathematics.Color ClearColor { get; set; } = Mathematics.Color.Black;
+
+    internal SceneRegistry Scenes { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal DelayedCalls DelayedCalls { get; }
+
+    public PointerState Pointer { get; private set; }
+
+    public bool BackPressed { get; private set; }
+
+    /// <summary>Number of routines alive (for soak checks).</summary>
+    public int RoutineCount => Routines.Count;
+
+    /// <summary>Number of delayed calls waiting.</summary>
+    public int DelayedCallCount => DelayedCalls.Count;
+
+    /// <summary>Raised when a component is destroyed, so systems can drop what they hold for it.</summary>
+    public event Action<Component>? ComponentDestroyed;
+
+    /// <summary>Raised when children were reordered (draw-order caches listen).</summary>
+    public event Action? HierarchyChanged;
+
+    /// <summary>Makes this engine the current one of the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    public void AddSystem(FramePhase phase, IEngineSystem system) => systems[(int)phase].Add(system);
+
+    public T? GetSystem<T>()
+        where T : class, IEngineSystem
+    {
+        foreach (var list in systems)
+        {
+            foreach (var s in list)
+            {
+                if (s is T t)
+                {
+                    return t;
+                }
+            }
+        }
+        return null;
+    }
+
+    public void RegisterScene(int buildIndex, string name, Action<Scene> build) =>
+        Scenes.Register(new SceneDefinition(buildIndex, name, build));
+
+    /// <summary>Loads the first scene now (before the first frame).</summary>
+    public void Boot(int buildIndex)
+    {
+        current = this;
+        Scenes.LoadNow(buildIndex);
+    }
+
+    /// <summary>Runs one frame that advances the clock by deltaSeconds.</summary>
+    public void Frame(float deltaSeconds)
+    {
+        current = this;
+        Clock.Advance(deltaSeconds);
+        Platform.Input.Poll();
+        Pointer = Platform.Input.Pointer;
+        BackPressed = Platform.Input.BackPressed;
+        Lifecycle.StepTimedDestroys();
+        Run(FramePhase.Events);
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.Step();
+        DelayedCalls.Step();
+        Run(FramePhase.Triggers);
+        Run(FramePhase.Tweens);
+        Lifecycle.RunLateUpdates();
+        Run(FramePhase.PreDraw);
+        Platform.Window.BeginFrame();
+        Platform.Graphics.Clear(ClearColor);
+        Run(FramePhase.Draw);
+        Routines.StepEndOfFrame();
+        Platform.Window.EndFrame();
+        Run(FramePhase.EndOfFrame);
+        Lifecycle.FlushDestroys();
+        Scenes.ProcessPending();
+    }
+
+    private void Run(FramePhase phase)
+    {
+        var list = systems[(int)phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i].Step(phase);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{list[i].GetType().Name} failed in {phase}: {e}");
+            }
+        }
+    }
+
+    internal void OnComponentDestroyed(Component c) => ComponentDestroyed?.Invoke(c);
+
+    internal void NotifyHierarchyChanged() => HierarchyChanged?.Invoke();
+}

@@ -1,0 +1,23 @@
+namespace Salon.Engine.Core;
+
+/// <summary>Scenes by build index, for game code.</summary>
+public static class SceneManager
+{
+    private static SceneRegistry Registry => EngineRuntime.Current?.Scenes ?? throw new InvalidOperationException("No engine is running.");
+
+    public static int sceneCountInBuildSettings => Registry.Count;
+
+    public static Scene GetActiveScene() => Registry.Active ?? throw new InvalidOperationException("No scene is loaded.");
+
+    /// <summary>Plain load: the new scene replaces the active one at the end of this frame.</summary>
+    public static void LoadScene(int buildIndex) => Registry.Load(buildIndex);
+
+    /// <summary>Asynchronous load: poll the operation's IsDone each frame.</summary>
+    public static SceneLoad LoadSceneAsync(int buildIndex) => Registry.LoadAsync(buildIndex);
+
+    public static event Action<Scene>? sceneLoaded
+    {
+        add => Registry.SceneLoaded += value;
+        remove => Registry.SceneLoaded -= value;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Salon.Engine.Core;
+
+/// <summary>The current frame's clock, for game code.</summary>
+public static class Time
+{
+    private static FrameClock Clock => EngineRuntime.Current?.Clock ?? Fallback;
+
+    private static readonly FrameClock Fallback = new();
+
+    public static float deltaTime => Clock.DeltaTime;
+
+    public static float unscaledDeltaTime => Clock.UnscaledDeltaTime;
+
+    public static float time => Clock.Time;
+
+    public static float unscaledTime => Clock.UnscaledTime;
+
+    public static int frameCount => Clock.FrameCount;
+
+    public static float timeScale
+    {
+        get => Clock.TimeScale;
+        set => Clock.TimeScale = value;
+    }
+}
