@@ -1,0 +1,25 @@
+using Salon.Engine.Backend;
+
+namespace Salon.Engine.Headless;
+
+/// <summary>A window that exists only as a size, for tests and benchmarks.</summary>
+public sealed class HeadlessWindow(int width, int height) : IWindowBackend
+{
+    public int Width { get; set; } = width;
+
+    public int Height { get; set; } = height;
+
+    public bool CloseRequested { get; set; }
+
+    public bool Fullscreen { get; private set; }
+
+    public void ToggleFullscreen() => Fullscreen = !Fullscreen;
+
+    public void BeginFrame()
+    {
+    }
+
+    public void EndFrame()
+    {
+    }
+}
