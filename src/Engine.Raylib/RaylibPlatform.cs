@@ -28,6 +28,9 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public IGraphicsBackend Graphics => graphics;
 
+    /// <summary>The sound output; silent time-keeping until the raylib audio device is plugged in.</summary>
+    public IAudioBackend Audio { get; set; } = new Salon.Engine.Headless.HeadlessAudio();
+
     public RaylibWindow RaylibWindow => window;
 
     public RaylibGraphics RaylibGraphics => graphics;
