@@ -80,7 +80,7 @@ public static class Catalog
         // Company splash.
         Company("01_Cubes", SplashSounds.Cubes);
         Company("02_Meow", VoiceSounds.Meow);
-        Company("02_LogoMusic", () => MusicRenderer.RenderOnce(Tracks.LogoJingle, 0.25), ClipGroup.Music);
+        Company("02_LogoMusic", () => MusicRenderer.RenderOnce(Tracks.LogoJingle, 0), ClipGroup.Music);
         Company("03_Blink", SplashSounds.Blink);
         Company("04_Leap", SplashSounds.Leap);
         Company("05_KittenPeeks", SplashSounds.KittenPeeks);

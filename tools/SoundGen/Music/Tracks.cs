@@ -65,10 +65,10 @@ public static class Tracks
         PadLevel: 0.16,
         GlockFromBar: 0);
 
-    /// <summary>The company logo's jingle, five seconds long.</summary>
+    /// <summary>The company logo's jingle: three bars, five seconds, over before the splash cuts to home.</summary>
     public static readonly Song LogoJingle = new(
         Name: "02_LogoMusic",
-        Bpm: 140,
+        Bpm: 144,
         Chords: "C | F G | C",
         Melody: "G5:0.5 C6:0.5 E6:0.5 G6:0.5 A6:1 G6:1 | F6:0.5 E6:0.5 D6:0.5 C6:0.5 B5:1 D6:1 | C6:2 r:2",
         MelodyVoice: Instrument.Keys,

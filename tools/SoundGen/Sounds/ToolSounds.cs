@@ -65,17 +65,23 @@ public static class ToolSounds
             double n = noise[i % loop];
             double swell = 1 + 0.1 * Math.Sin(Tau * 3 * ph) + 0.07 * Math.Sin(Tau * 7 * ph + 1.3);
             // Patter: the stream breaking up, a fast random flutter on the upper band.
-            double f = 0.6 + 0.8 * Math.Abs(flutter.LowPass(noise2[i % loop], 35)) * 6;
-            double rush = 0.55 * mid.BandPass(n, 1300, 0.6) + 0.45 * high.BandPass(n, 3800, 0.8) * f + 0.4 * low.LowPass(n, 380, 0.7);
+            double f = 0.3 + 7 * Math.Abs(flutter.LowPass(noise2[i % loop], 70));
+            double rush = 0.35 * mid.BandPass(n, 1500, 0.6) + 0.6 * high.BandPass(n, 4500, 0.7) * f + 0.15 * low.LowPass(n, 380, 0.7);
             double sp = 0.15 * patter.BandPass(noise2[i % loop], 6500, 1.2);
             y[i] = (float)((rush + sp) * swell);
         }
         var result = Audio.SecondPeriod(y, loop);
         var drops = new float[loop];
-        for (int d = 0; d < 380; d++)
+        for (int d = 0; d < 1400; d++)
         {
-            var drop = Kit.Ping(rng.Range(900, 3200), rng.Range(0.002, 0.007), rng.Range(0.4, 1.5));
-            Audio.MixWrapped(drops, drop, rng.Int(loop), rng.Range(0.03, 0.12));
+            var drop = Kit.Ping(rng.Range(900, 4000), rng.Range(0.0015, 0.006), rng.Range(0.4, 1.5));
+            Audio.MixWrapped(drops, drop, rng.Int(loop), rng.Range(0.03, 0.14));
+        }
+        for (int d = 0; d < 700; d++)
+        {
+            double fc = rng.Range(2500, 7000);
+            var burst = Kit.NoiseSweep(0.002, _ => fc, t => 1 - t / 0.002, 1.5, rng);
+            Audio.MixWrapped(drops, burst, rng.Int(loop), rng.Range(0.1, 0.35));
         }
         return Clip.Mono(Kit.Add(result, drops));
     }
@@ -126,13 +132,13 @@ public static class ToolSounds
             double ph = (double)(i % loop) / loop;
             double wobble = 1 + 0.05 * Math.Sin(Tau * 2 * ph) + 0.03 * Math.Sin(Tau * 5 * ph + 0.7);
             double n = noise[i % loop];
-            double a = air.LowPass(n, 5200, 0.6) * 0.7 + roar.BandPass(n, 850 + 80 * Math.Sin(Tau * 3 * ph), 1.1) * 0.8;
+            double a = air.LowPass(n, 3600, 0.6) * 0.6 + roar.BandPass(n, 850 + 80 * Math.Sin(Tau * 3 * ph), 1.3) * 0.9;
             a = tilt.HighPass(a, 120);
             double hum = 0;
             for (int k = 1; k <= 10; k++)
                 hum += Math.Sin(Tau * motor * k * t + k * 1.7) / Math.Pow(k, 1.4);
             double whine = Math.Sin(Tau * fan * t) + 0.3 * Math.Sin(Tau * 2 * fan * t + 0.4);
-            y[i] = (float)(wobble * (a + 0.07 * hum + 0.02 * whine));
+            y[i] = (float)(wobble * (a + 0.22 * hum + 0.05 * whine));
         }
         return Clip.Mono(Audio.SecondPeriod(y, loop));
     }
@@ -156,14 +162,14 @@ public static class ToolSounds
             motorPhase += Tau * 186 * spin * Audio.Dt;
             fanPhase += Tau * 1116 * spin * Audio.Dt;
             double x = rng.Bipolar();
-            double a = air.LowPass(x, 300 + 4900 * Math.Exp(-t / 0.3), 0.6) * 0.7 + roar.BandPass(x, 250 + 600 * spin, 1.1) * 0.8;
+            double a = air.LowPass(x, 300 + 3300 * Math.Exp(-t / 0.3), 0.6) * 0.6 + roar.BandPass(x, 250 + 600 * spin, 1.3) * 0.9;
             a = tilt.HighPass(a, 80);
             double hum = 0;
             for (int k = 1; k <= 10; k++)
                 hum += Math.Sin(k * motorPhase + k * 1.7) / Math.Pow(k, 1.4);
             double whine = Math.Sin(fanPhase) + 0.3 * Math.Sin(2 * fanPhase + 0.4);
             double motorLevel = Math.Exp(-t / 0.6);
-            y[i] = (float)(a * level + (0.07 * hum + 0.02 * whine) * motorLevel);
+            y[i] = (float)(a * level + (0.22 * hum + 0.05 * whine) * motorLevel);
         }
         return Clip.Mono(y);
     }

@@ -127,10 +127,10 @@ public sealed class VoiceScript
                     for (int b = 0; b < 4; b++)
                         breath += gs[b] * breathBands[b].BandPass(noise, fs[b] * TractScale, 3);
                     // Voiced sounds carry a little air of their own, pulsing with the vocal folds.
-                    breath *= k.Breath + 0.06 * k.Voice * (0.6 + 0.4 * Math.Sin(phase));
+                    breath *= k.Breath + 0.025 * k.Voice * (0.6 + 0.4 * Math.Sin(phase));
                 }
                 double hiss = hissBand.BandPass(noise, k.HissHz, 1.6) * k.Hiss;
-                double s = voiced * k.Voice * shimmer * flutter + breath * 4.0 * flutter + hiss;
+                double s = voiced * k.Voice * shimmer * flutter + breath * 1.6 * flutter + hiss;
                 s = dc.HighPass(s, 70);
                 y[i] = (float)top.LowPass(s, 9500, 0.6);
             }
