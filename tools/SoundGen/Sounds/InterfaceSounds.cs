@@ -76,7 +76,7 @@ public static class InterfaceSounds
             var burst = Kit.NoiseSweep(0.006, _ => fc, t => 1 - t / 0.006, 2, rng);
             var ring = Kit.Ping(ping, 0.008);
             var thump = Kit.Tone(0.05, _ => 95, t => Math.Exp(-t / 0.015));
-            return Kit.Mix(0.06, (burst, 0, 1), (ring, 0, 0.4), (thump, 0, 0.5));
+            return Kit.Mix(0.06, (burst, 0, 0.45), (ring, 0, 0.3), (thump, 0, 0.6));
         }
         int n = Audio.Samples(0.22);
         var whirr = new float[n];
@@ -89,7 +89,7 @@ public static class InterfaceSounds
             double buzz = Math.Sign(Math.Sin(ph)) * 0.5 + rng.Bipolar() * 0.3;
             whirr[i] = (float)(band.BandPass(buzz, 1400, 1.2) * Audio.Window(t, 0.22, 0.02, 0.06));
         }
-        return Clip.Mono(Kit.Mix(0.45, (Click(3500, 1800), 0, 1), (Click(2700, 1400), 0.075, 0.8), (whirr, 0.16, 0.35)));
+        return Clip.Mono(Kit.Mix(0.45, (Click(3500, 1800), 0, 1), (Click(2700, 1400), 0.075, 0.8), (whirr, 0.16, 0.7)));
     }
 
     /// <summary>The photo is saved: a happy "ding-ding".</summary>

@@ -182,14 +182,14 @@ public static class ToolSounds
         foreach (double start in new[] { 0.03, 0.5 })
         {
             double len = 0.36;
-            var swish = Kit.NoiseSweep(len, t => 2800 + 2500 * t / len, t => 0.25 * Math.Sin(Math.PI * t / len), 1.2, rng);
+            var swish = Kit.NoiseSweep(len, t => 2800 + 2500 * t / len, t => 0.4 * Math.Sin(Math.PI * t / len), 1.2, rng);
             Audio.MixInto(y, swish, Audio.Samples(start));
             double t0 = 0;
             while (t0 < len)
             {
                 double env = Math.Sin(Math.PI * t0 / len);
                 var tick = Kit.Add(Kit.Ping(rng.Range(2600, 4800), 0.0012), Kit.Ping(rng.Range(6000, 8000), 0.0006), 0.5);
-                Audio.MixInto(y, tick, Audio.Samples(start + t0), (0.25 + 0.75 * env) * rng.Range(0.5, 1.0));
+                Audio.MixInto(y, tick, Audio.Samples(start + t0), 0.6 * (0.25 + 0.75 * env) * rng.Range(0.5, 1.0));
                 t0 += rng.Range(0.011, 0.019);
             }
         }
@@ -284,7 +284,7 @@ public static class ToolSounds
             for (int k = 1; k <= amps.Length; k++)
                 s += amps[k - 1] * Math.Sin(Tau * f0 * k * t + k * k * 0.37);
             double rattle = 1 + 0.06 * Math.Sin(Tau * 18 * ph);
-            y[i] = (float)(rattle * (0.25 * s + 0.35 * hiss.BandPass(noise[i % loop], 3200, 1.4)));
+            y[i] = (float)(rattle * (0.25 * s + 0.2 * hiss.BandPass(noise[i % loop], 3200, 1.4)));
         }
         return Clip.Mono(Audio.SecondPeriod(y, loop));
     }
@@ -308,7 +308,7 @@ public static class ToolSounds
             for (int k = 1; k <= 50; k++)
                 s += ShaverHarmonic(k * f0, k, load) * Math.Sin(k * phase + k * k * 0.37);
             double env = Audio.Window(t, len, 0.004, 0.12);
-            y[i] = (float)(env * (0.25 * s + 0.35 * hiss.BandPass(rng.Bipolar(), 3200, 1.4)));
+            y[i] = (float)(env * (0.25 * s + 0.2 * hiss.BandPass(rng.Bipolar(), 3200, 1.4)));
         }
         double t0 = 0.02;
         while (t0 < len - 0.1)
