@@ -22,12 +22,12 @@ public static class ReviewRenderer
         {
             string wav = SoundGenerator.WavPath(assetsDir, def);
             string safe = def.ResourcePath.Replace('/', '_').Replace(' ', '_');
-            string spec = Path.Combine(reviewDir, safe + ".spectrogram.tmp.png");
-            ExternalTool.Run(sox, [wav, "-n", "remix", "-", "spectrogram", "-x", "900", "-y", "257", "-z", "90", "-t", def.ResourcePath, "-o", spec]);
+            string spectrogramPng = Path.Combine(reviewDir, safe + ".spectrogram.tmp.png");
+            ExternalTool.Run(sox, [wav, "-n", "remix", "-", "spectrogram", "-x", "900", "-y", "257", "-z", "90", "-t", def.ResourcePath, "-o", spectrogramPng]);
             ImageResult img;
-            using (var s = File.OpenRead(spec))
+            using (var s = File.OpenRead(spectrogramPng))
                 img = ImageResult.FromStream(s, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-            File.Delete(spec);
+            File.Delete(spectrogramPng);
             var samples = ReadMono(wav);
             int strips = def.Loop ? 2 : 1;
             var canvas = new Canvas(img.Width, img.Height + strips * StripHeight);
