@@ -1,0 +1,8 @@
+namespace Salon.Engine.UI;
+
+/// <summary>Whether long lines wrap at the rectangle's width or run past it.</summary>
+public enum HorizontalWrapMode
+{
+    Wrap,
+    Overflow,
+}

@@ -1,0 +1,54 @@
+using Salon.Engine.Core;
+
+namespace Salon.Engine.UI;
+
+/// <summary>A list of listeners taking one value (a toggle's new state, a scroll position).</summary>
+public sealed class UiEvent<T>
+{
+    private Action<T>[] listeners = [];
+
+    public int ListenerCount => listeners.Length;
+
+    public void AddListener(Action<T> listener) => listeners = [.. listeners, listener];
+
+    public void RemoveListener(Action<T> listener)
+    {
+        var i = Array.IndexOf(listeners, listener);
+        if (i >= 0)
+        {
+            var copy = new List<Action<T>>(listeners);
+            copy.RemoveAt(i);
+            listeners = [.. copy];
+        }
+    }
+
+    public void RemoveAllListeners() => listeners = [];
+
+    public void Invoke(T value)
+    {
+        var snapshot = listeners;
+        for (var i = 0; i < snapshot.Length; i++)
+        {
+            try
+            {
+                snapshot[i](value);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"UI listener {snapshot[i].Method.Name} failed: {e}");
+            }
+        }
+    }
+
+    public static UiEvent<T> operator +(UiEvent<T> e, Action<T> listener)
+    {
+        e.AddListener(listener);
+        return e;
+    }
+
+    public static UiEvent<T> operator -(UiEvent<T> e, Action<T> listener)
+    {
+        e.RemoveListener(listener);
+        return e;
+    }
+}
