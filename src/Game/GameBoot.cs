@@ -1,5 +1,8 @@
+using Salon.Engine.Audio;
 using Salon.Engine.Core;
 using Salon.Engine.Mathematics;
+using Salon.Engine.Resources;
+using Salon.Engine.UI;
 using Salon.Game.Core;
 using Salon.Game.Scenes;
 
@@ -17,7 +20,9 @@ public static class GameBoot
     public static void Configure(EngineRuntime runtime)
     {
         RunStatics.Reset();
-        UiSystems.Install(runtime);
+        UiSetup.AddUiSystems(runtime);
+        // Clips are WAV files; the store learns to read them before any service asks.
+        Resources.RegisterLoader<AudioClip>(".wav", AudioClipLoader.Load);
         runtime.ClearColor = ClearColor;
         ServiceTemplates.Register();
         BuildList.Register(runtime);

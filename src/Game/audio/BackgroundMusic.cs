@@ -19,7 +19,7 @@ public sealed class BackgroundMusic : Component
 
     private bool subscribed;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (instance.IsAlive() && instance != this)
         {
@@ -33,7 +33,7 @@ public sealed class BackgroundMusic : Component
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (subscribed)
         {

@@ -39,7 +39,7 @@ public sealed class OneShotSound : Component
     private readonly Dictionary<string, int> soundEventIndexes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string[]> stepListKeys = new(StringComparer.Ordinal);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (instance.IsAlive() && instance != this)
         {
@@ -56,7 +56,7 @@ public sealed class OneShotSound : Component
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (instance != this)
         {
@@ -81,7 +81,7 @@ public sealed class OneShotSound : Component
         Log.Info($"OneShotSound: {table.Count} clips, {oneShotSoundsEvents.Count} sound events.");
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this)
         {

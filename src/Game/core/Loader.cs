@@ -18,7 +18,7 @@ public sealed class Loader : Component
     public SceneObject? settingsManager;
     public SceneObject? oneShotSound;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var runtime = EngineRuntime.Current;
         if (runtime != null)
@@ -49,7 +49,7 @@ public sealed class Loader : Component
         }
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (SceneManager.GetActiveScene().BuildIndex == SceneIndex.LOADER)
         {

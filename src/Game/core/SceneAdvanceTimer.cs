@@ -13,7 +13,7 @@ public sealed class SceneAdvanceTimer : Component
     /// <summary>Slide time when the transition is a slide.</summary>
     public float duration = 0.5f;
 
-    protected internal override void Awake() => Invoke(nameof(MoveOn), delay);
+    protected override void Awake() => Invoke(nameof(MoveOn), delay);
 
     public void MoveOn()
     {

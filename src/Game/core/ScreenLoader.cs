@@ -30,7 +30,7 @@ public sealed class ScreenLoader : Component
     /// <summary>The object a cut carries into the next scene.</summary>
     public SceneObject? objectToMove;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (instance.IsAlive() && instance != this)
         {
@@ -41,7 +41,7 @@ public sealed class ScreenLoader : Component
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this)
         {

@@ -13,7 +13,7 @@ public sealed class SettingsManager : Component
     /// <summary>The record this holder was made with.</summary>
     public GameSettings? _settings;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         SceneObject.DontDestroyOnLoad(SceneObject);
         if (instance == null)
@@ -30,7 +30,7 @@ public sealed class SettingsManager : Component
         }
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this)
         {

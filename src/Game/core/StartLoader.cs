@@ -5,7 +5,7 @@ namespace Salon.Game.Core;
 /// <summary>Leaves the start scene for the loader scene with a plain load at once.</summary>
 public sealed class StartLoader : Component
 {
-    protected internal override void Start()
+    protected override void Start()
     {
         if (SceneManager.GetActiveScene().BuildIndex == SceneIndex.START)
         {

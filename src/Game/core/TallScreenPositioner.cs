@@ -12,7 +12,7 @@ public sealed class TallScreenPositioner : Component
     /// <summary>Shift on very tall screens.</summary>
     public Vector2 positionVaryThin;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var shift = ScreenShapes.Current switch
         {

@@ -17,7 +17,7 @@ public sealed class TallScreenScaler : Component
 
     private RectTransform? rectTransform;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         rectTransform = RectTransform;
         if (rectTransform == null)

@@ -18,7 +18,7 @@ public sealed class LocalizationManager : Component
     /// <summary>Number of keys in the table.</summary>
     public int Count => localizedText.Count;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (instance.IsAlive() && instance != this)
         {
@@ -30,7 +30,7 @@ public sealed class LocalizationManager : Component
         LoadLocalizedText(TEXT_FILE);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this)
         {

@@ -14,7 +14,7 @@ public sealed class LocalizedText : Component
     /// <summary>Keys whose texts fill "{0}", "{1}"... of the label's own text.</summary>
     public string[] replaceKeys = [];
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var label = GetComponent<Label>();
         if (label == null)

@@ -36,7 +36,8 @@ public sealed class GameHarness : IDisposable
         Log.LineWritten += logWatcher;
         Platform = new HeadlessPlatform(width, height);
         Runtime = new EngineRuntime(Platform);
-        EngineStorage.Attach(Runtime, AssetsFolder, Path.Combine(PrefsFolder, "prefs.json"));
+        Resources.Store = StoreFor(AssetsFolder);
+        Prefs.UseFolder(PrefsFolder);
         GameBoot.Configure(Runtime);
     }
 
@@ -276,6 +277,19 @@ public sealed class GameHarness : IDisposable
         catch (IOException)
         {
         }
+    }
+
+    private static readonly Dictionary<string, ResourceStore> Stores = [];
+
+    // One store per asset folder for the whole test run: pictures and clips are read once.
+    private static ResourceStore StoreFor(string folder)
+    {
+        if (!Stores.TryGetValue(folder, out var store))
+        {
+            store = new ResourceStore([folder]);
+            Stores[folder] = store;
+        }
+        return store;
     }
 
     private static string FindAssets()

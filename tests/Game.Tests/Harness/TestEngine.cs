@@ -1,17 +1,19 @@
 using Salon.Engine.Core;
 using Salon.Engine.Headless;
+using Salon.Engine.Resources;
 using Salon.Game.Core;
 
 namespace Salon.Game.Tests.Harness;
 
 /// <summary>
 /// A bare engine on the headless platform for tests of single components that need no game assets:
-/// scenes are small layouts given by the test.
+/// scenes are small layouts given by the test, the resource store is empty, prefs are private.
 /// </summary>
 public sealed class TestEngine : IDisposable
 {
     private readonly List<string> errors = [];
     private readonly Action<LogLevel, string> logWatcher;
+    private readonly string prefsFolder;
 
     public TestEngine(int width = 1080, int height = 1920)
     {
@@ -26,6 +28,9 @@ public sealed class TestEngine : IDisposable
         };
         Log.LineWritten += logWatcher;
         RunStatics.Reset();
+        Resources.Store = new ResourceStore([]);
+        prefsFolder = Path.Combine(Path.GetTempPath(), "salon-tests", Guid.NewGuid().ToString("N"));
+        Prefs.UseFolder(prefsFolder);
         Platform = new HeadlessPlatform(width, height);
         Runtime = new EngineRuntime(Platform);
     }
@@ -70,5 +75,9 @@ public sealed class TestEngine : IDisposable
     {
         Log.LineWritten -= logWatcher;
         RunStatics.Reset();
+        if (Directory.Exists(prefsFolder))
+        {
+            Directory.Delete(prefsFolder, recursive: true);
+        }
     }
 }

@@ -72,5 +72,5 @@ public sealed class BootTests
     }
 
     private static string[] SurvivingRootNames(GameHarness game) =>
-        [.. ScreenLoader.instance!.SceneObject.Scene!.RootObjects.Where(r => !r.IsDestroyed && r.Name != "Canvas").Select(r => r.Name)];
+        [.. ScreenLoader.instance!.SceneObject.Scene!.RootObjects.Where(r => !r.IsDestroyed && r.Name != "Canvas" && !r.Name.StartsWith('[')).Select(r => r.Name)];
 }
