@@ -7,8 +7,8 @@ using Salon.Engine.Resources;
 namespace Salon.Game.Audio;
 
 /// <summary>
-/// Sound events by name. Read from a data file holding either
-/// <c>{ "events": [ { "name": "...", "simultaneousConfigs": [...] } ] }</c> or an object keyed by event name.
+/// Sound events by name, read from a data file:
+/// <c>{ "events": [ { "name": "Cut Scissors", "simultaneousConfigs": [ { "stepConfigs": [...] } ] } ] }</c>.
 /// </summary>
 public sealed class Name_AudioEvent
 {
@@ -45,28 +45,20 @@ public sealed class Name_AudioEvent
                 Log.Error($"Sound events: '{source}' is not a JSON object.");
                 return map;
             }
-            if (root["events"] is JsonArray list)
+            if (root["events"] is not JsonArray list)
             {
-                foreach (var item in list)
-                {
-                    var name = (item as JsonObject)?["name"]?.GetValue<string>();
-                    if (string.IsNullOrEmpty(name))
-                    {
-                        Log.Warn($"Sound events: an entry of '{source}' has no name; skipped.");
-                        continue;
-                    }
-                    map.Add(name, item!, source);
-                }
+                Log.Error($"Sound events: '{source}' has no \"events\" list.");
+                return map;
             }
-            else
+            foreach (var item in list)
             {
-                foreach (var (name, value) in root)
+                var name = (item as JsonObject)?["name"]?.GetValue<string>();
+                if (string.IsNullOrEmpty(name))
                 {
-                    if (value != null)
-                    {
-                        map.Add(name, value, source);
-                    }
+                    Log.Warn($"Sound events: an entry of '{source}' has no name; skipped.");
+                    continue;
                 }
+                map.Add(name, item!, source);
             }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)

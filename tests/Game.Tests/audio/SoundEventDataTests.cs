@@ -6,12 +6,14 @@ namespace Salon.Game.Tests.Audio;
 
 public sealed class SoundEventDataTests
 {
-    [Theory]
-    [InlineData("""{ "events": [ { "name": "Cut Scissors", "simultaneousConfigs": [ { "stepConfigs": [ { "audioClipId": "Snip 1", "volume": 0.5 }, { "audioClipId": "Snip 2", "pitch": 1.1 } ] } ] } ] }""")]
-    [InlineData("""{ "Cut Scissors": { "simultaneousConfigs": [ { "stepConfigs": [ { "audioClipId": "Snip 1", "volume": 0.5 }, { "audioClipId": "Snip 2", "pitch": 1.1 } ] } ] } }""")]
-    public void Events_read_from_a_list_or_a_keyed_object_with_defaults_for_missing_fields(string json)
+    [Fact]
+    public void Events_are_read_by_name_with_defaults_for_missing_fields()
     {
         using var engine = new TestEngine();
+        const string json = """
+            { "events": [ { "name": "Cut Scissors", "simultaneousConfigs": [ { "stepConfigs": [
+                { "audioClipId": "Snip 1", "volume": 0.5 }, { "audioClipId": "Snip 2", "pitch": 1.1 } ] } ] } ] }
+            """;
 
         var events = Name_AudioEvent.Parse(json);
 
@@ -24,6 +26,7 @@ public sealed class SoundEventDataTests
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
+    [InlineData("""{ "Cut Scissors": { "simultaneousConfigs": [] } }""")]
     [InlineData("""{ "events": [ { "simultaneousConfigs": [] } ] }""")]
     public void Broken_event_data_gives_no_events_and_a_log_line(string json)
     {
