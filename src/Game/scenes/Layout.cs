@@ -14,6 +14,7 @@ public static class Layout
     public const string CANVAS = "Canvas";
     public const string SCREEN = "Screen";
     public const string BACKGROUND = "Background";
+    public const string PICTURE = "Picture";
     public const string SCENE_MANAGER_TAG = "SceneManager";
 
     /// <summary>The scene's root "Canvas": an overlay canvas with the 1920-unit scaler.</summary>
@@ -43,10 +44,16 @@ public static class Layout
         return screen;
     }
 
-    /// <summary>A full-height picture centred on the screen at its native size (wide enough for 3:4).</summary>
+    /// <summary>
+    /// The screen's full background: a full-height picture centred at its native width (wide enough
+    /// for 3:4), clipped to the screen so the part beyond a narrow window never covers a sliding neighbour.
+    /// </summary>
     public static Image Background(SceneObject screen, string spritePath)
     {
-        var obj = Child(screen, BACKGROUND);
+        var holder = Child(screen, BACKGROUND);
+        holder.RectTransform!.Stretch();
+        holder.AddComponent<RectMask2D>();
+        var obj = Child(holder, PICTURE);
         var rect = obj.RectTransform!;
         rect.AnchorMin = new Vector2(0.5f, 0f);
         rect.AnchorMax = new Vector2(0.5f, 1f);

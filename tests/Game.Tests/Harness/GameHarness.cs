@@ -20,7 +20,7 @@ public sealed class GameHarness : IDisposable
     private readonly Action<LogLevel, string> logWatcher;
     private bool disposed;
 
-    private GameHarness(int width, int height)
+    private GameHarness(int width, int height, bool recordDrawing)
     {
         AssetsFolder = FindAssets();
         PrefsFolder = Path.Combine(Path.GetTempPath(), "salon-tests", Guid.NewGuid().ToString("N"));
@@ -35,8 +35,10 @@ public sealed class GameHarness : IDisposable
         };
         Log.LineWritten += logWatcher;
         Platform = new HeadlessPlatform(width, height);
+        Platform.HeadlessGraphics.RecordQuads = recordDrawing;
         Runtime = new EngineRuntime(Platform);
-        Resources.Store = StoreFor(AssetsFolder);
+        // A store per run: loaded textures carry the id of the graphics backend that received them.
+        Resources.Store = new ResourceStore([AssetsFolder]);
         Prefs.UseFolder(PrefsFolder);
         GameBoot.Configure(Runtime);
     }
@@ -70,11 +72,11 @@ public sealed class GameHarness : IDisposable
     /// <summary>
     /// Boots the game so that <paramref name="scene"/> is active and the services exist: 0 and 1 run
     /// the real boot (start scene, loader); any other scene is entered right after the loader made
-    /// the services, without the splash.
+    /// the services, without the splash. With <paramref name="recordDrawing"/> frames can be captured.
     /// </summary>
-    public static GameHarness StartAt(int scene, int width = 1080, int height = 1920)
+    public static GameHarness StartAt(int scene, int width = 1080, int height = 1920, bool recordDrawing = false)
     {
-        var harness = new GameHarness(width, height);
+        var harness = new GameHarness(width, height, recordDrawing);
         try
         {
             harness.Boot(scene);
@@ -247,6 +249,19 @@ public sealed class GameHarness : IDisposable
         }
     }
 
+    // ---- pictures ----
+
+    /// <summary>Writes the last drawn frame as a PNG (start with recordDrawing to use it).</summary>
+    public void Capture(string pngPath)
+    {
+        if (!Platform.HeadlessGraphics.RecordQuads)
+        {
+            throw new InvalidOperationException("Start the harness with recordDrawing: true to capture frames.");
+        }
+        var rgb = Platform.HeadlessGraphics.CaptureRgb(out var width, out var height);
+        PngWriter.WriteRgb(pngPath, rgb, width, height);
+    }
+
     // ---- state ----
 
     public int GetPrefsInt(string key, int defaultValue = 0)
@@ -277,19 +292,6 @@ public sealed class GameHarness : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private static readonly Dictionary<string, ResourceStore> Stores = [];
-
-    // One store per asset folder for the whole test run: pictures and clips are read once.
-    private static ResourceStore StoreFor(string folder)
-    {
-        if (!Stores.TryGetValue(folder, out var store))
-        {
-            store = new ResourceStore([folder]);
-            Stores[folder] = store;
-        }
-        return store;
     }
 
     private static string FindAssets()
