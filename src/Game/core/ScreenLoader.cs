@@ -179,9 +179,5 @@ public sealed class ScreenLoader : Component
         Invoke(nameof(DidEndLoadingScreen), duration);
     }
 
-    private static void CountUp(string key)
-    {
-        Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
-        Prefs.Save();
-    }
+    private static void CountUp(string key) => Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
 }
