@@ -5,6 +5,7 @@ using Salon.Engine.Backend;
 using Salon.Engine.Core;
 using Salon.Engine.Headless;
 using Salon.Engine.Raylib;
+using Salon.Engine.Resources;
 
 namespace Salon.Desktop;
 
@@ -12,8 +13,6 @@ namespace Salon.Desktop;
 public static class Program
 {
     public const string ProductName = "Sparkle Salon";
-
-    private const string AppFolder = "SparkleSalon";
 
     public static int Main(string[] args)
     {
@@ -29,7 +28,7 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        var folders = DataFolders.Resolve(options.DataDir, AppFolder);
+        var folders = DataFolders.Resolve(options.DataDir);
         try
         {
             folders.Create();
@@ -39,7 +38,7 @@ public static class Program
             Console.Error.WriteLine($"The data folder {folders.Data} cannot be made: {e.Message}");
             return 1;
         }
-        Log.OpenFile(folders.LogFile);
+        LogFile.Open(folders.Logs);
         try
         {
             return Run(options, folders);
@@ -66,11 +65,17 @@ public static class Program
             }
         }
         Log.Info($"{ProductName} starting: {(options.Headless ? "headless" : "window")} {options.Width}x{options.Height}, data in {folders.Data}.");
-        var assets = AssetsLocator.Find(options.AssetsDir);
-        if (assets == null)
+        var assets = options.AssetsDir != null ? Path.GetFullPath(options.AssetsDir) : ResourceStore.FindDefaultRoot();
+        if (assets == null || !Directory.Exists(assets))
         {
-            Log.Warn(options.AssetsDir != null ? $"Assets folder {options.AssetsDir} does not exist." : "No assets folder found; run scripts/gen-assets.sh.");
+            Log.Warn(assets != null ? $"Assets folder {assets} does not exist." : "No assets folder found; run scripts/gen-assets.sh.");
         }
+        else
+        {
+            Resources.Store = new ResourceStore([assets]);
+            Log.Info($"Assets from {assets}.");
+        }
+        Prefs.UseFolder(folders.Data);
 
         IPlatform platform;
         try
@@ -100,14 +105,14 @@ public static class Program
                 platform = new ScriptedPlatform(platform, input);
             }
             runtime = new EngineRuntime(platform);
-            DemoScene.Register(runtime);
-            runtime.Boot(DemoScene.BuildIndex);
-
-            // Registered after the game's own systems so it sees each frame complete.
             var shots = script?.Shots.Select(s => (s.Time, s.Name)) ?? [];
             var recorder = new SessionRecorder(runtime, shots, options.ScreenshotsDir, options.DumpSceneFile, options.ExitAfterSeconds);
-            runtime.AddSystem(FramePhase.Draw, recorder);
             var host = new DesktopHost(runtime, recorder, options.FixedStep);
+            DesktopServices.Install(runtime, folders, host, ProductName);
+            DemoScene.Register(runtime);
+            runtime.Boot(DemoScene.BuildIndex);
+            // Added after the game's own systems so it sees each frame complete.
+            runtime.AddSystem(FramePhase.Draw, recorder);
             Console.CancelKeyPress += (_, e) =>
             {
                 e.Cancel = true;

@@ -13,5 +13,7 @@ public sealed class ScriptedPlatform(IPlatform inner, ScriptedInput input) : IPl
 
     public IGraphicsBackend Graphics => inner.Graphics;
 
+    public IAudioBackend Audio => inner.Audio;
+
     public double RealTimeSeconds => inner.RealTimeSeconds;
 }
