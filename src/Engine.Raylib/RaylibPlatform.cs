@@ -33,7 +33,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public IGraphicsBackend Graphics => graphics;
 
-    public IAudioBackend Audio { get; }
+    /// <summary>The sound output; silent time-keeping until a device backend is given or set.</summary>
+    public IAudioBackend Audio { get; set; }
 
     public RaylibWindow RaylibWindow => window;
 

@@ -26,6 +26,7 @@ public sealed class Tween
     private bool legRunning;
     private bool captured;
     private bool ignoreTimeScale;
+    private bool stepped;
     private bool local;
     private Vector4 from;
     private Vector4 to;
@@ -62,8 +63,6 @@ public sealed class Tween
     public int LegsDone => legsDone;
 
     internal TweenKind Kind { get; }
-
-    internal int CreatedFrame { get; set; }
 
     internal Vector4 From
     {
@@ -173,7 +172,7 @@ public sealed class Tween
 
     // ---- stepping (TweenSystem) ----
 
-    internal void Step(float scaledDelta, float unscaledDelta, int frame)
+    internal void Step(float scaledDelta, float unscaledDelta)
     {
         if (Target.IsDestroyed)
         {
@@ -184,8 +183,9 @@ public sealed class Tween
         {
             return;
         }
-        // A tween started this frame shows its first value now and begins to move next frame.
-        var time = frame == CreatedFrame ? 0f : ignoreTimeScale ? unscaledDelta : scaledDelta;
+        // The first step shows the start value; time runs from the step after.
+        var time = !stepped ? 0f : ignoreTimeScale ? unscaledDelta : scaledDelta;
+        stepped = true;
         var legEnded = false;
         while (IsRunning)
         {
@@ -199,7 +199,7 @@ public sealed class Tween
                 time -= delayLeft;
                 delayLeft = 0f;
                 BeginLeg();
-                if (!IsRunning)
+                if (!IsRunning || time <= 0f)
                 {
                     return;
                 }

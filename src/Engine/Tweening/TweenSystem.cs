@@ -48,10 +48,7 @@ public sealed class TweenSystem : IEngineSystem
 
     internal Tween Add(SceneObject target, TweenKind kind, System.Numerics.Vector4 to, float time, bool local)
     {
-        var tween = new Tween(nextId++, target, kind, to, time, local)
-        {
-            CreatedFrame = runtime.Clock.FrameCount,
-        };
+        var tween = new Tween(nextId++, target, kind, to, time, local);
         if (target.IsDestroyed)
         {
             tween.Stop();
@@ -74,7 +71,7 @@ public sealed class TweenSystem : IEngineSystem
             }
             try
             {
-                t.Step(clock.DeltaTime, clock.UnscaledDeltaTime, clock.FrameCount);
+                t.Step(clock.DeltaTime, clock.UnscaledDeltaTime);
             }
             catch (Exception e)
             {

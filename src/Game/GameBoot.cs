@@ -1,0 +1,30 @@
+using Salon.Engine.Audio;
+using Salon.Engine.Core;
+using Salon.Engine.Mathematics;
+using Salon.Engine.Resources;
+using Salon.Engine.UI;
+using Salon.Game.Core;
+using Salon.Game.Scenes;
+
+namespace Salon.Game;
+
+/// <summary>Sets an engine up to run the game: UI systems, service templates, the seven scenes.</summary>
+public static class GameBoot
+{
+    /// <summary>The scene the game boots into.</summary>
+    public const int FirstScene = SceneIndex.START;
+
+    /// <summary>Behind the backgrounds where a window is wider than 3:4.</summary>
+    public static readonly Color ClearColor = new(1f, 0.914f, 0.957f, 1f);
+
+    public static void Configure(EngineRuntime runtime)
+    {
+        RunStatics.Reset();
+        UiSetup.AddUiSystems(runtime);
+        // Clips are WAV files; the store learns to read them before any service asks.
+        Resources.RegisterLoader<AudioClip>(".wav", AudioClipLoader.Load);
+        runtime.ClearColor = ClearColor;
+        ServiceTemplates.Register();
+        BuildList.Register(runtime);
+    }
+}

@@ -1,0 +1,19 @@
+using Salon.Engine.Core;
+using Salon.Engine.UI;
+
+namespace Salon.Game.Audio;
+
+/// <summary>Plays a clip when the control is tapped (pressed and released on it).</summary>
+public sealed class ClickSound : Component, IPointerClickHandler
+{
+    public string clipName = "";
+    public float volume = 1f;
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (OneShotSound.instance.IsAlive())
+        {
+            OneShotSound.instance!.Play(clipName, volume, 1f);
+        }
+    }
+}

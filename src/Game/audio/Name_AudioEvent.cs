@@ -1,0 +1,88 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Salon.Engine.Core;
+using Salon.Engine.Resources;
+
+namespace Salon.Game.Audio;
+
+/// <summary>
+/// Sound events by name, read from a data file:
+/// <c>{ "events": [ { "name": "Cut Scissors", "simultaneousConfigs": [ { "stepConfigs": [...] } ] } ] }</c>.
+/// </summary>
+public sealed class Name_AudioEvent
+{
+    private readonly Dictionary<string, AudioSimultaneousConfigCollection> events = new(StringComparer.Ordinal);
+
+    public int Count => events.Count;
+
+    public IEnumerable<string> Names => events.Keys;
+
+    public void Set(string eventName, AudioSimultaneousConfigCollection collection) => events[eventName] = collection;
+
+    public bool TryGetValue(string eventName, [MaybeNullWhen(false)] out AudioSimultaneousConfigCollection collection) =>
+        events.TryGetValue(eventName, out collection);
+
+    /// <summary>Loads the events of a text asset; a missing or broken file gives an empty map and a log line.</summary>
+    public static Name_AudioEvent Load(string path)
+    {
+        var asset = Resources.Load<TextAsset>(path);
+        if (asset == null)
+        {
+            Log.Error($"Sound events: no data file '{path}'; no sound events this run.");
+            return new Name_AudioEvent();
+        }
+        return Parse(asset.text, path);
+    }
+
+    public static Name_AudioEvent Parse(string json, string source = "sound events")
+    {
+        var map = new Name_AudioEvent();
+        try
+        {
+            if (JsonNode.Parse(json) is not JsonObject root)
+            {
+                Log.Error($"Sound events: '{source}' is not a JSON object.");
+                return map;
+            }
+            if (root["events"] is not JsonArray list)
+            {
+                Log.Error($"Sound events: '{source}' has no \"events\" list.");
+                return map;
+            }
+            foreach (var item in list)
+            {
+                var name = (item as JsonObject)?["name"]?.GetValue<string>();
+                if (string.IsNullOrEmpty(name))
+                {
+                    Log.Warn($"Sound events: an entry of '{source}' has no name; skipped.");
+                    continue;
+                }
+                map.Add(name, item!, source);
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            Log.Error($"Sound events: '{source}' cannot be read ({e.Message}); {map.Count} events kept.");
+        }
+        return map;
+    }
+
+    private void Add(string name, JsonNode node, string source)
+    {
+        if (!JsonRecords.TryParse<AudioSimultaneousConfigCollection>(node.ToJsonString(), out var collection) || collection == null)
+        {
+            Log.Warn($"Sound events: event '{name}' of '{source}' cannot be read; skipped.");
+            return;
+        }
+        collection.simultaneousConfigs ??= [];
+        foreach (var list in collection.simultaneousConfigs)
+        {
+            if (list != null)
+            {
+                list.stepConfigs ??= [];
+            }
+        }
+        events[name] = collection;
+    }
+}

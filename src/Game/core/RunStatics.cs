@@ -1,0 +1,22 @@
+using Salon.Game.Audio;
+using Salon.Game.Text;
+
+namespace Salon.Game.Core;
+
+/// <summary>
+/// The services and static events live for one run. A new run in the same process (the tests boot
+/// many) starts without the instances and handlers of the last one.
+/// </summary>
+public static class RunStatics
+{
+    public static void Reset()
+    {
+        ScreenLoader.instance = null;
+        ScreenLoader.OnEndLoadingScreenCallback.Clear();
+        SettingsManager.instance = null;
+        SettingsManager.s = null;
+        OneShotSound.instance = null;
+        BackgroundMusic.instance = null;
+        LocalizationManager.instance = null;
+    }
+}

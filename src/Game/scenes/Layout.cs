@@ -1,0 +1,120 @@
+using System.Numerics;
+using Salon.Engine.Core;
+using Salon.Engine.Resources;
+using Salon.Engine.UI;
+
+namespace Salon.Game.Scenes;
+
+/// <summary>
+/// Small building blocks for scene layouts: the root canvas and its screen, UI objects placed by
+/// anchor + position + size, pictures and buttons. Layouts say where things are; components act.
+/// </summary>
+public static class Layout
+{
+    public const string CANVAS = "Canvas";
+    public const string SCREEN = "Screen";
+    public const string BACKGROUND = "Background";
+    public const string PICTURE = "Picture";
+    public const string SCENE_MANAGER_TAG = "SceneManager";
+
+    /// <summary>The scene's root "Canvas": an overlay canvas with the 1920-unit scaler.</summary>
+    public static SceneObject RootCanvas(int sortingOrder = 0)
+    {
+        var obj = new SceneObject(CANVAS, rectTransform: true);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = sortingOrder;
+        obj.AddComponent<CanvasScaler>();
+        return obj;
+    }
+
+    /// <summary>The screen root: the canvas's first child, filling it; a slide moves it as one piece.</summary>
+    public static SceneObject ScreenRoot(SceneObject canvas)
+    {
+        var screen = Child(canvas, SCREEN);
+        screen.RectTransform!.Stretch();
+        return screen;
+    }
+
+    /// <summary>The canvas with its screen root and full background picture; returns the screen root.</summary>
+    public static SceneObject CanvasWithBackground(string backgroundPath, int sortingOrder = 0)
+    {
+        var screen = ScreenRoot(RootCanvas(sortingOrder));
+        Background(screen, backgroundPath);
+        return screen;
+    }
+
+    /// <summary>
+    /// The screen's full background: a full-height picture centred at its native width (wide enough
+    /// for 3:4), clipped to the screen so the part beyond a narrow window never covers a sliding neighbour.
+    /// </summary>
+    public static Image Background(SceneObject screen, string spritePath)
+    {
+        var holder = Child(screen, BACKGROUND);
+        holder.RectTransform!.Stretch();
+        holder.AddComponent<RectMask2D>();
+        var obj = Child(holder, PICTURE);
+        var rect = obj.RectTransform!;
+        rect.AnchorMin = new Vector2(0.5f, 0f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        var image = obj.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.Sprite = LoadSprite(spritePath);
+        rect.SizeDelta = new Vector2(image.Sprite?.Size.X ?? 1440f, 0f);
+        return image;
+    }
+
+    /// <summary>A root tagged "SceneManager", where the scene's controller sits.</summary>
+    public static SceneObject ControllerRoot(string name = "SceneManager")
+    {
+        var obj = new SceneObject(name) { Tag = SCENE_MANAGER_TAG };
+        return obj;
+    }
+
+    /// <summary>A UI child placed with its pivot at an anchor point of the parent, offset by position.</summary>
+    public static SceneObject Child(SceneObject parent, string name, Vector2? anchor = null, Vector2 position = default, Vector2? size = null)
+    {
+        var obj = new SceneObject(name, rectTransform: true);
+        obj.SetParent(parent, false);
+        var rect = obj.RectTransform!;
+        var a = anchor ?? Anchors.Center;
+        rect.SetAnchors(a, a);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size ?? new Vector2(100f, 100f);
+        rect.LocalScale = Vector3.One;
+        return obj;
+    }
+
+    /// <summary>A picture; without a size it takes the sprite's native size.</summary>
+    public static Image Picture(SceneObject parent, string name, string spritePath, Vector2? anchor = null, Vector2 position = default, Vector2? size = null)
+    {
+        var obj = Child(parent, name, anchor, position, size);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = LoadSprite(spritePath);
+        if (size == null && image.Sprite != null)
+        {
+            image.SetNativeSize();
+        }
+        return image;
+    }
+
+    /// <summary>A picture button; the handler runs on a tap.</summary>
+    public static Button PictureButton(SceneObject parent, string name, string spritePath, Vector2? anchor, Vector2 position, Action onClick)
+    {
+        var image = Picture(parent, name, spritePath, anchor, position);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.OnClick += onClick;
+        return button;
+    }
+
+    private static Sprite? LoadSprite(string path)
+    {
+        var sprite = Resources.Load<Sprite>(path);
+        if (sprite == null)
+        {
+            Log.Warn($"Layout: no picture '{path}'.");
+        }
+        return sprite;
+    }
+}
