@@ -6,6 +6,7 @@ using Salon.Engine.Core;
 using Salon.Engine.Headless;
 using Salon.Engine.Raylib;
 using Salon.Engine.Resources;
+using Salon.Game;
 
 namespace Salon.Desktop;
 
@@ -109,8 +110,16 @@ public static class Program
             var recorder = new SessionRecorder(runtime, shots, options.ScreenshotsDir, options.DumpSceneFile, options.ExitAfterSeconds);
             var host = new DesktopHost(runtime, recorder, options.FixedStep);
             DesktopServices.Install(runtime, folders, host, ProductName);
-            DemoScene.Register(runtime);
-            runtime.Boot(DemoScene.BuildIndex);
+            if (options.Demo)
+            {
+                DemoScene.Register(runtime);
+                runtime.Boot(DemoScene.BuildIndex);
+            }
+            else
+            {
+                GameBoot.Configure(runtime);
+                runtime.Boot(GameBoot.FirstScene);
+            }
             // Added after the game's own systems so it sees each frame complete.
             runtime.AddSystem(FramePhase.Draw, recorder);
             Console.CancelKeyPress += (_, e) =>
