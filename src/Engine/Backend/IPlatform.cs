@@ -9,6 +9,8 @@ public interface IPlatform
 
     IGraphicsBackend Graphics { get; }
 
+    IAudioBackend Audio { get; }
+
     /// <summary>Seconds since start, for real-time clocks; the fixed-step clock ignores it.</summary>
     double RealTimeSeconds { get; }
 }

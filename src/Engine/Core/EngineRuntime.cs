@@ -55,6 +55,9 @@ public sealed class EngineRuntime
 
     public bool BackPressed { get; private set; }
 
+    /// <summary>True while end-of-frame routines run: the frame is drawn and not yet presented.</summary>
+    public bool IsInEndOfFrame { get; private set; }
+
     /// <summary>Number of routines alive (for soak checks).</summary>
     public int RoutineCount => Routines.Count;
 
@@ -119,7 +122,15 @@ public sealed class EngineRuntime
         Platform.Window.BeginFrame();
         Platform.Graphics.Clear(ClearColor);
         Run(FramePhase.Draw);
-        Routines.StepEndOfFrame();
+        IsInEndOfFrame = true;
+        try
+        {
+            Routines.StepEndOfFrame();
+        }
+        finally
+        {
+            IsInEndOfFrame = false;
+        }
         Platform.Window.EndFrame();
         Run(FramePhase.EndOfFrame);
         Lifecycle.FlushDestroys();

@@ -141,12 +141,14 @@ internal sealed class Lifecycle
         {
             return;
         }
-        Walk(obj, nowActive);
+        Walk(obj, nowActive, isRoot: true);
     }
 
-    private void Walk(SceneObject obj, bool nowActive)
+    private void Walk(SceneObject obj, bool nowActive, bool isRoot = false)
     {
-        if (!obj.ActiveSelf)
+        // The object whose flag changed is walked either way; below it, a child that is inactive by
+        // itself is not affected by the change.
+        if (!isRoot && !obj.ActiveSelf)
         {
             return;
         }

@@ -151,6 +151,20 @@ public class RectTransform : Transform
         return Rect.Contains(new Vector2(local.X, local.Y));
     }
 
+    internal override void CopyLocalFrom(Transform source)
+    {
+        if (source is RectTransform r)
+        {
+            anchorMin = r.anchorMin;
+            anchorMax = r.anchorMax;
+            pivot = r.pivot;
+            anchoredPosition = r.anchoredPosition;
+            sizeDelta = r.sizeDelta;
+            localZ = r.localZ;
+        }
+        base.CopyLocalFrom(source);
+    }
+
     private Rect ParentRect => Parent is RectTransform p ? p.Rect : default;
 
     private Vector2 AnchorReference()

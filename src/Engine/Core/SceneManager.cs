@@ -9,6 +9,9 @@ public static class SceneManager
 
     public static Scene GetActiveScene() => Registry.Active ?? throw new InvalidOperationException("No scene is loaded.");
 
+    /// <summary>The objects kept across scene loads (tools that list the whole world read it).</summary>
+    public static Scene GetSurvivorScene() => Registry.Survivors;
+
     /// <summary>Plain load: the new scene replaces the active one at the end of this frame.</summary>
     public static void LoadScene(int buildIndex) => Registry.Load(buildIndex);
 

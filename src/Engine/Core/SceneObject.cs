@@ -58,6 +58,9 @@ public sealed class SceneObject
     /// <summary>Whether Awake has run on this object's components (objects built inactive wait).</summary>
     internal bool Awakened { get; set; }
 
+    /// <summary>A registered resource template: its copies come out active.</summary>
+    internal bool IsTemplate { get; set; }
+
     public SceneObject GetChild(int index) => children[index];
 
     // ---- hierarchy ----

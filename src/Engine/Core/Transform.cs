@@ -247,6 +247,15 @@ public class Transform
     /// <summary>Turns about z by degrees.</summary>
     public void Rotate(float degrees) => LocalAngle = localEuler.Z + degrees;
 
+    /// <summary>Takes over another transform's local values (used by copies).</summary>
+    internal virtual void CopyLocalFrom(Transform source)
+    {
+        localPosition = source.localPosition;
+        localEuler = source.localEuler;
+        localScale = source.localScale;
+        ForceDirty();
+    }
+
     // ---- matrix upkeep ----
 
     internal static (bool Mirrored, float Angle) Decompose(Vector3 euler)

@@ -10,6 +10,7 @@ public sealed class HeadlessPlatform : IPlatform
         HeadlessWindow = new HeadlessWindow(width, height);
         HeadlessInput = new HeadlessInput();
         HeadlessGraphics = new HeadlessGraphics(() => (HeadlessWindow.Width, HeadlessWindow.Height));
+        HeadlessAudio = new HeadlessAudio();
     }
 
     public HeadlessWindow HeadlessWindow { get; }
@@ -18,11 +19,15 @@ public sealed class HeadlessPlatform : IPlatform
 
     public HeadlessGraphics HeadlessGraphics { get; }
 
+    public HeadlessAudio HeadlessAudio { get; }
+
     public IWindowBackend Window => HeadlessWindow;
 
     public IInputBackend Input => HeadlessInput;
 
     public IGraphicsBackend Graphics => HeadlessGraphics;
+
+    public IAudioBackend Audio => HeadlessAudio;
 
     /// <summary>Advanced by the test's fixed clock.</summary>
     public double RealTimeSeconds { get; set; }

@@ -2,7 +2,7 @@ using Salon.Engine.Mathematics;
 
 namespace Salon.Engine.Tweening;
 
-/// <summary>Something with a colour a tween can change (images, text labels).</summary>
+/// <summary>A component with a tint that colour tweens drive (images, text labels).</summary>
 public interface IColorTarget
 {
     Color Color { get; set; }

@@ -1,0 +1,42 @@
+#!/usr/bin/env bash
+# Generates assets/ from art/ and tools/ when it is missing or its sources changed.
+# The stamp is a hash of every source file, so an unchanged tree is not regenerated.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+stamp_file=assets/.stamp
+sources=()
+for d in art tools; do
+  [[ -d "$d" ]] && sources+=("$d")
+done
+
+if [[ ${#sources[@]} -gt 0 ]]; then
+  stamp=$(find "${sources[@]}" -type f -not -path '*/bin/*' -not -path '*/obj/*' -print0 \
+    | LC_ALL=C sort -z | xargs -0 sha256sum | sha256sum | cut -d' ' -f1)
+else
+  stamp=none
+fi
+
+if [[ -f "$stamp_file" && "$(cat "$stamp_file")" == "$stamp" ]]; then
+  exit 0
+fi
+
+generators=()
+for project in tools/AssetGen tools/SoundGen; do
+  if compgen -G "$project/*.csproj" >/dev/null; then
+    generators+=("$project")
+  fi
+done
+if [[ ${#generators[@]} -eq 0 ]]; then
+  echo "gen-assets: no generators in tools/ yet; nothing to generate." >&2
+  exit 0
+fi
+
+echo "gen-assets: sources changed, regenerating assets/ ..." >&2
+mkdir -p assets
+rm -f "$stamp_file"
+for project in "${generators[@]}"; do
+  dotnet run --project "$project" -c Release -- --out assets
+done
+echo "$stamp" > "$stamp_file"
+echo "gen-assets: done." >&2

@@ -1,0 +1,12 @@
+#!/usr/bin/env bash
+# Runs every test (unit, game and end-to-end in a real window under Xvfb). Exit code = test result.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+
+scripts/install-deps.sh all
+scripts/gen-assets.sh
+
+dotnet build Salon.slnx -v q -nologo
+# The end-to-end tests open real windows; Xvfb gives them a display of their own.
+xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Salon.slnx --no-build -v q -nologo "$@"

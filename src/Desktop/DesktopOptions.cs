@@ -1,0 +1,131 @@
+using System.Globalization;
+
+namespace Salon.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage = """
+        SparkleSalon [options]
+
+          --help                 show this text and exit
+          --window WxH           window size in pixels (default 540x960)
+          --script FILE          play timed pointer and key events from FILE (see README)
+          --screenshots DIR      write PNGs of the script's "shot" events and "exit.png" at exit
+          --dump-scene FILE      write the object tree as JSON at each shot and at exit
+          --fixed-step           every frame advances the clock by exactly 1/60 s, frames run flat out
+          --exit-after SECONDS   quit after this much game time
+          --data-dir DIR         keep prefs, pictures and logs in DIR
+          --assets DIR           load the game's assets from DIR
+          --headless             no window: the headless platform (for CI smoke runs)
+          --demo                 run the engine demo scene instead of the game
+        """;
+
+    public int Width = 540;
+
+    public int Height = 960;
+
+    public string? ScriptFile;
+
+    public string? ScreenshotsDir;
+
+    public string? DumpSceneFile;
+
+    public bool FixedStep;
+
+    public double? ExitAfterSeconds;
+
+    public string? DataDir;
+
+    public string? AssetsDir;
+
+    public bool Headless;
+
+    public bool Demo;
+
+    public bool Help;
+
+    /// <summary>Reads the arguments; a mistake gives an error message and no options.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Count)
+                {
+                    throw new FormatException($"{arg} needs a value.");
+                }
+                return args[++i];
+            }
+            try
+            {
+                switch (arg)
+                {
+                    case "--help" or "-h":
+                        o.Help = true;
+                        break;
+                    case "--window":
+                        (o.Width, o.Height) = ParseSize(Next());
+                        break;
+                    case "--script":
+                        o.ScriptFile = Next();
+                        break;
+                    case "--screenshots":
+                        o.ScreenshotsDir = Next();
+                        break;
+                    case "--dump-scene":
+                        o.DumpSceneFile = Next();
+                        break;
+                    case "--fixed-step":
+                        o.FixedStep = true;
+                        break;
+                    case "--exit-after":
+                        var value = Next();
+                        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || !double.IsFinite(seconds))
+                        {
+                            throw new FormatException($"--exit-after needs seconds (0 or more), got '{value}'.");
+                        }
+                        o.ExitAfterSeconds = seconds;
+                        break;
+                    case "--data-dir":
+                        o.DataDir = Next();
+                        break;
+                    case "--assets":
+                        o.AssetsDir = Next();
+                        break;
+                    case "--headless":
+                        o.Headless = true;
+                        break;
+                    case "--demo":
+                        o.Demo = true;
+                        break;
+                    default:
+                        throw new FormatException($"Unknown option '{arg}'.");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        return o;
+    }
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
+        {
+            return (w, h);
+        }
+        throw new FormatException($"--window needs WIDTHxHEIGHT (64..16384 each), got '{text}'.");
+    }
+}

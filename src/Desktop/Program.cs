@@ -1,0 +1,132 @@
+using Salon.Desktop.Demo;
+using Salon.Desktop.Recording;
+using Salon.Desktop.Scripting;
+using Salon.Engine.Backend;
+using Salon.Engine.Core;
+using Salon.Engine.Headless;
+using Salon.Engine.Raylib;
+
+namespace Salon.Desktop;
+
+/// <summary>The desktop executable: reads the command line, opens the window, boots the game, runs frames.</summary>
+public static class Program
+{
+    public const string ProductName = "Sparkle Salon";
+
+    private const string AppFolder = "SparkleSalon";
+
+    public static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine("Try --help.");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        var folders = DataFolders.Resolve(options.DataDir, AppFolder);
+        try
+        {
+            folders.Create();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder {folders.Data} cannot be made: {e.Message}");
+            return 1;
+        }
+        Log.OpenFile(folders.LogFile);
+        try
+        {
+            return Run(options, folders);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static int Run(DesktopOptions options, DataFolders folders)
+    {
+        InputScript? script = null;
+        if (options.ScriptFile != null)
+        {
+            try
+            {
+                script = InputScript.Load(options.ScriptFile);
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Script {options.ScriptFile} cannot be played: {e.Message}");
+                return 2;
+            }
+        }
+        Log.Info($"{ProductName} starting: {(options.Headless ? "headless" : "window")} {options.Width}x{options.Height}, data in {folders.Data}.");
+        var assets = AssetsLocator.Find(options.AssetsDir);
+        if (assets == null)
+        {
+            Log.Warn(options.AssetsDir != null ? $"Assets folder {options.AssetsDir} does not exist." : "No assets folder found; run scripts/gen-assets.sh.");
+        }
+
+        IPlatform platform;
+        try
+        {
+            platform = options.Headless
+                ? new HeadlessPlatform(options.Width, options.Height) { HeadlessGraphics = { RecordQuads = options.ScreenshotsDir != null } }
+                : new RaylibPlatform(new RaylibWindowOptions
+                {
+                    Width = options.Width,
+                    Height = options.Height,
+                    Title = ProductName,
+                    VSync = !options.FixedStep,
+                    TargetFrameRate = options.FixedStep ? 0 : 60,
+                });
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
+        try
+        {
+            EngineRuntime? runtime = null;
+            if (script != null)
+            {
+                var input = new ScriptedInput(platform.Input, script, () => runtime?.Clock.UnscaledTime ?? 0, () => platform.Window.Height);
+                platform = new ScriptedPlatform(platform, input);
+            }
+            runtime = new EngineRuntime(platform);
+            DemoScene.Register(runtime);
+            runtime.Boot(DemoScene.BuildIndex);
+
+            // Registered after the game's own systems so it sees each frame complete.
+            var shots = script?.Shots.Select(s => (s.Time, s.Name)) ?? [];
+            var recorder = new SessionRecorder(runtime, shots, options.ScreenshotsDir, options.DumpSceneFile, options.ExitAfterSeconds);
+            runtime.AddSystem(FramePhase.Draw, recorder);
+            var host = new DesktopHost(runtime, recorder, options.FixedStep);
+            Console.CancelKeyPress += (_, e) =>
+            {
+                e.Cancel = true;
+                host.RequestQuit();
+            };
+            host.Run();
+            Log.Info($"{ProductName} stopped after {runtime.Clock.FrameCount} frames, {runtime.Clock.UnscaledTime:0.###} s.");
+            return recorder.Failures == 0 ? 0 : 1;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{ProductName} stopped on an unexpected error: {e}");
+            return 1;
+        }
+        finally
+        {
+            (Unwrap(platform) as IDisposable)?.Dispose();
+        }
+    }
+
+    private static IPlatform Unwrap(IPlatform platform) => platform is ScriptedPlatform s ? s.Inner : platform;
+}

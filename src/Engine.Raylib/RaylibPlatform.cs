@@ -1,0 +1,57 @@
+using Raylib_cs;
+using Salon.Engine.Backend;
+
+namespace Salon.Engine.Raylib;
+
+/// <summary>The desktop platform: one raylib window with its mouse, keys and GPU.</summary>
+public sealed class RaylibPlatform : IPlatform, IDisposable
+{
+    private readonly RaylibWindow window;
+    private readonly RaylibInput input;
+    private readonly RaylibGraphics graphics;
+    private int appliedFrameRate = -1;
+
+    /// <summary>Opens the window. With vsync off and frame rate 0 frames run as fast as the machine allows.</summary>
+    public RaylibPlatform(RaylibWindowOptions options)
+    {
+        // Raylib's own log stays quiet: only what is worth knowing reaches the console.
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        window = new RaylibWindow(options);
+        graphics = new RaylibGraphics();
+        input = new RaylibInput(window);
+        SetTargetFrameRate(options.TargetFrameRate);
+    }
+
+    public IWindowBackend Window => window;
+
+    public IInputBackend Input => input;
+
+    public IGraphicsBackend Graphics => graphics;
+
+    /// <summary>The sound output; silent time-keeping until the raylib audio device is plugged in.</summary>
+    public IAudioBackend Audio { get; set; } = new Salon.Engine.Headless.HeadlessAudio();
+
+    public RaylibWindow RaylibWindow => window;
+
+    public RaylibGraphics RaylibGraphics => graphics;
+
+    public double RealTimeSeconds => Raylib_cs.Raylib.GetTime();
+
+    /// <summary>Frames per second the window's end of frame waits for; 0 or less means no wait.</summary>
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        var fps = Math.Max(0, framesPerSecond);
+        if (fps == appliedFrameRate)
+        {
+            return;
+        }
+        appliedFrameRate = fps;
+        Raylib_cs.Raylib.SetTargetFPS(fps);
+    }
+
+    public void Dispose()
+    {
+        graphics.Dispose();
+        window.Dispose();
+    }
+}

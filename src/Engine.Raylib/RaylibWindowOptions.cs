@@ -1,0 +1,19 @@
+namespace Salon.Engine.Raylib;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed class RaylibWindowOptions
+{
+    public int Width = 540;
+
+    public int Height = 960;
+
+    public string Title = "Game";
+
+    /// <summary>Wait for the display's refresh when presenting.</summary>
+    public bool VSync = true;
+
+    /// <summary>Frames per second to aim for; 0 means as fast as possible.</summary>
+    public int TargetFrameRate = 60;
+
+    public bool Resizable = true;
+}

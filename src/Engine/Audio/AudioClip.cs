@@ -1,0 +1,56 @@
+namespace Salon.Engine.Audio;
+
+/// <summary>A sound in memory: 16-bit PCM, interleaved channels. Long clips stream when played.</summary>
+public sealed class AudioClip
+{
+    /// <summary>Clips at least this long (seconds) stream by default: music, not effects.</summary>
+    public const float StreamFromSeconds = 20f;
+
+    private readonly short[] samples;
+
+    private AudioClip(string name, short[] samples, int channels, int frequency, bool stream)
+    {
+        Name = name;
+        this.samples = samples;
+        Channels = channels;
+        Frequency = frequency;
+        SampleCount = samples.Length / channels;
+        Stream = stream;
+    }
+
+    public string Name { get; }
+
+    public int Channels { get; }
+
+    /// <summary>Sample frames per second.</summary>
+    public int Frequency { get; }
+
+    /// <summary>Sample frames (one sample per channel each).</summary>
+    public int SampleCount { get; }
+
+    /// <summary>Seconds at pitch 1.</summary>
+    public float Length => (float)SampleCount / Frequency;
+
+    /// <summary>Played as a streamed voice (music) instead of a sound loaded whole on the device.</summary>
+    public bool Stream { get; set; }
+
+    public ReadOnlySpan<short> Samples => samples;
+
+    /// <summary>Makes a clip from PCM samples (interleaved when stereo); the array is kept, not copied.</summary>
+    public static AudioClip Create(string name, short[] samples, int channels, int frequency, bool? stream = null)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (channels is < 1 or > 2)
+        {
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, "Clips are mono or stereo.");
+        }
+        if (frequency is < 1000 or > 192000)
+        {
+            throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "Sample rate out of range.");
+        }
+        var length = (float)(samples.Length / channels) / frequency;
+        return new AudioClip(name, samples, channels, frequency, stream ?? length >= StreamFromSeconds);
+    }
+
+    public override string ToString() => $"AudioClip '{Name}' {Length:0.###} s, {Channels} ch, {Frequency} Hz";
+}

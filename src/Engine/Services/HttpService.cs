@@ -1,0 +1,220 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Text;
+using Salon.Engine.Core;
+using Salon.Engine.Resources;
+using StbImageSharp;
+
+namespace Salon.Engine.Services;
+
+/// <summary>
+/// The real HTTP client: GET with a time-out over the whole request, a cap on the body size, HTTPS
+/// only (plain HTTP only to a loopback host), redirects followed by hand so each hop is checked.
+/// Requests run on the thread pool; their ends are handed to the frame thread in the event phase.
+/// </summary>
+public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
+{
+    private readonly HttpClient client;
+    private readonly ConcurrentQueue<Action> finished = new();
+    private readonly CancellationTokenSource disposal = new();
+
+    public HttpService(EngineRuntime runtime)
+    {
+        var handler = new SocketsHttpHandler
+        {
+            AllowAutoRedirect = false,
+            AutomaticDecompression = DecompressionMethods.All,
+            UseCookies = false,
+        };
+        client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        client.DefaultRequestHeaders.UserAgent.ParseAdd("SparkleSalon/1.0");
+        runtime.AddSystem(FramePhase.Events, this);
+    }
+
+    /// <summary>The longest a whole request (all hops and the body) may take.</summary>
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The largest body accepted, in bytes.</summary>
+    public long MaxBytes { get; set; } = 8 * 1024 * 1024;
+
+    public int MaxRedirects { get; set; } = 5;
+
+    public HttpRequest GetText(string url) => Start(url, HttpRequestKind.Text);
+
+    public HttpRequest GetBytes(string url) => Start(url, HttpRequestKind.Bytes);
+
+    public HttpRequest GetPicture(string url) => Start(url, HttpRequestKind.Picture);
+
+    /// <summary>HTTPS anywhere, plain HTTP only to this machine.</summary>
+    public static bool IsAllowed(Uri uri, out string? reason)
+    {
+        reason = null;
+        if (!uri.IsAbsoluteUri)
+        {
+            reason = "not an absolute address";
+            return false;
+        }
+        if (uri.Scheme == Uri.UriSchemeHttps)
+        {
+            return true;
+        }
+        if (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)
+        {
+            return true;
+        }
+        reason = uri.Scheme == Uri.UriSchemeHttp ? "plain HTTP is refused for a non-loopback host" : $"scheme '{uri.Scheme}' is refused";
+        return false;
+    }
+
+    /// <summary>Hands finished requests to their callers, on the frame thread.</summary>
+    public void Step(FramePhase phase)
+    {
+        while (finished.TryDequeue(out var end))
+        {
+            end();
+        }
+    }
+
+    public void Dispose()
+    {
+        disposal.Cancel();
+        client.Dispose();
+        disposal.Dispose();
+    }
+
+    private HttpRequest Start(string url, HttpRequestKind kind)
+    {
+        var request = new HttpRequest(url, kind);
+        string? why = "not an absolute address";
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !IsAllowed(uri, out why))
+        {
+            Log.Warn($"GET {url} refused: {why}");
+            var reason = why;
+            finished.Enqueue(() => request.Finish(0, reason, null, null, null));
+            return request;
+        }
+        _ = Task.Run(() => RunAsync(request, uri));
+        return request;
+    }
+
+    private async Task RunAsync(HttpRequest request, Uri uri)
+    {
+        int status = 0;
+        string? error = null, text = null;
+        byte[]? bytes = null;
+        ImageResult? image = null;
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(disposal.Token);
+        limit.CancelAfter(Timeout);
+        try
+        {
+            (status, bytes, var charset) = await FetchAsync(uri, limit.Token).ConfigureAwait(false);
+            switch (request.Kind)
+            {
+                case HttpRequestKind.Text:
+                    text = DecodeText(bytes, charset);
+                    break;
+                case HttpRequestKind.Picture:
+                    image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+                    break;
+            }
+        }
+        catch (OperationCanceledException) when (!disposal.IsCancellationRequested)
+        {
+            error = $"timed out after {Timeout.TotalSeconds:0.###} s";
+        }
+        catch (HttpFailure e)
+        {
+            error = e.Message;
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or ArgumentException)
+        {
+            error = e.Message;
+        }
+        catch (Exception e) when (request.Kind == HttpRequestKind.Picture && bytes != null)
+        {
+            error = $"not a picture: {e.Message}";
+        }
+        if (error != null)
+        {
+            Log.Warn($"GET {request.Url} failed: {error}");
+        }
+        finished.Enqueue(() =>
+        {
+            var picture = image == null ? null : new Texture2D(request.Url, image.Width, image.Height, image.Data);
+            request.Finish(status, error, text, request.Kind == HttpRequestKind.Bytes ? bytes : error == null ? bytes : null, picture);
+        });
+    }
+
+    private async Task<(int Status, byte[] Body, string? Charset)> FetchAsync(Uri uri, CancellationToken token)
+    {
+        for (var hop = 0; ; hop++)
+        {
+            if (!IsAllowed(uri, out var reason))
+            {
+                throw new HttpFailure($"redirect to {uri} refused: {reason}");
+            }
+            using var message = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var reply = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            var status = (int)reply.StatusCode;
+            if (status is >= 300 and < 400 && reply.Headers.Location is { } location)
+            {
+                if (hop >= MaxRedirects)
+                {
+                    throw new HttpFailure($"more than {MaxRedirects} redirects");
+                }
+                uri = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                continue;
+            }
+            if (status is < 200 or >= 300)
+            {
+                throw new HttpFailure($"HTTP {status}");
+            }
+            if (reply.Content.Headers.ContentLength > MaxBytes)
+            {
+                throw new HttpFailure($"reply of {reply.Content.Headers.ContentLength} bytes is over the {MaxBytes}-byte cap");
+            }
+            var body = await ReadCappedAsync(reply.Content, token).ConfigureAwait(false);
+            return (status, body, reply.Content.Headers.ContentType?.CharSet);
+        }
+    }
+
+    private async Task<byte[]> ReadCappedAsync(HttpContent content, CancellationToken token)
+    {
+        using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var memory = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        while (true)
+        {
+            var n = await stream.ReadAsync(buffer, token).ConfigureAwait(false);
+            if (n == 0)
+            {
+                return memory.ToArray();
+            }
+            if (memory.Length + n > MaxBytes)
+            {
+                throw new HttpFailure($"reply is over the {MaxBytes}-byte cap");
+            }
+            memory.Write(buffer, 0, n);
+        }
+    }
+
+    private static string DecodeText(byte[] body, string? charset)
+    {
+        var encoding = Encoding.UTF8;
+        if (!string.IsNullOrEmpty(charset))
+        {
+            try
+            {
+                encoding = Encoding.GetEncoding(charset.Trim('"'));
+            }
+            catch (ArgumentException)
+            {
+                encoding = Encoding.UTF8;
+            }
+        }
+        var text = encoding.GetString(body);
+        return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+    }
+
+    private sealed class HttpFailure(string message) : Exception(message);
+}

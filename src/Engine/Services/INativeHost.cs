@@ -1,0 +1,14 @@
+namespace Salon.Engine.Services;
+
+/// <summary>
+/// The host side of the native bridge, supplied by the executable (a channel SDK stand-in on the
+/// desktop). Commands arrive on the frame thread; replies go back through INativeBridge.Send.
+/// </summary>
+public interface INativeHost
+{
+    /// <summary>Runs a command of the host object (a public method called command).</summary>
+    void Call(string command, IReadOnlyList<string> args);
+
+    /// <summary>Runs a static command of the host and returns its answer (null for none).</summary>
+    string? CallStatic(string command, IReadOnlyList<string> args);
+}

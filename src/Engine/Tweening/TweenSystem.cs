@@ -1,0 +1,152 @@
+using Salon.Engine.Core;
+
+namespace Salon.Engine.Tweening;
+
+/// <summary>
+/// Steps every tween of one engine in the Tweens phase. Added to the engine by the first tween
+/// started on it (or up front with TweenSystem.For(runtime)).
+/// </summary>
+public sealed class TweenSystem : IEngineSystem
+{
+    private readonly List<Tween> tweens = [];
+    private readonly EngineRuntime runtime;
+    private int nextId = 1;
+
+    private TweenSystem(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    /// <summary>Tweens alive (running or waiting), for soak checks.</summary>
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var t in tweens)
+            {
+                if (t.IsRunning)
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
+
+    /// <summary>The tween system of an engine, added to it on first use.</summary>
+    public static TweenSystem For(EngineRuntime runtime)
+    {
+        var system = runtime.GetSystem<TweenSystem>();
+        if (system == null)
+        {
+            system = new TweenSystem(runtime);
+            runtime.AddSystem(FramePhase.Tweens, system);
+        }
+        return system;
+    }
+
+    internal Tween Add(SceneObject target, TweenKind kind, System.Numerics.Vector4 to, float time, bool local)
+    {
+        var tween = new Tween(nextId++, target, kind, to, time, local);
+        if (target.IsDestroyed)
+        {
+            tween.Stop();
+            return tween;
+        }
+        tweens.Add(tween);
+        return tween;
+    }
+
+    public void Step(FramePhase phase)
+    {
+        var clock = runtime.Clock;
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = tweens[i];
+            if (!t.IsRunning)
+            {
+                continue;
+            }
+            try
+            {
+                t.Step(clock.DeltaTime, clock.UnscaledDeltaTime);
+            }
+            catch (Exception e)
+            {
+                t.Stop();
+                Log.Error($"{t} failed and was stopped: {e}");
+            }
+        }
+        var write = 0;
+        for (var read = 0; read < tweens.Count; read++)
+        {
+            if (tweens[read].IsRunning)
+            {
+                tweens[write++] = tweens[read];
+            }
+        }
+        tweens.RemoveRange(write, tweens.Count - write);
+    }
+
+    public void StopAll(SceneObject target)
+    {
+        foreach (var t in tweens)
+        {
+            if (t.Target == target)
+            {
+                t.Stop();
+            }
+        }
+    }
+
+    public bool IsTweening(SceneObject target)
+    {
+        foreach (var t in tweens)
+        {
+            if (t.IsRunning && t.Target == target && !target.IsDestroyed)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public void Stop(int id)
+    {
+        foreach (var t in tweens)
+        {
+            if (t.Id == id)
+            {
+                t.Stop();
+            }
+        }
+    }
+
+    /// <summary>The running tween with this id, or null.</summary>
+    public Tween? Find(int id)
+    {
+        foreach (var t in tweens)
+        {
+            if (t.Id == id && t.IsRunning)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first running tween on an object, or null (to change its leg time or next delay).</summary>
+    public Tween? FindOn(SceneObject target)
+    {
+        foreach (var t in tweens)
+        {
+            if (t.IsRunning && t.Target == target)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Salon.Engine.Core;
+using ColorValue = Salon.Engine.Mathematics.Color;
+
+namespace Salon.Engine.Tweening;
+
+/// <summary>
+/// Starts tweens in one line, each bound to its object (it dies with the object):
+/// <c>Tweener.Move(character, target, 0.8f).Ease(Ease.InOutSine).OnComplete(...)</c>.
+/// Defaults: 1 s, no delay, ease-out-expo, no loop, world space.
+/// </summary>
+public static class Tweener
+{
+    public const float DefaultTime = 1f;
+
+    // ---- position ----
+
+    /// <summary>To a world position.</summary>
+    public static Tween Move(SceneObject obj, Vector3 target, float time = DefaultTime) =>
+        Start(obj, TweenKind.Move, new Vector4(target, 0f), time, false);
+
+    public static Tween Move(SceneObject obj, Vector2 target, float time = DefaultTime) =>
+        Move(obj, new Vector3(target, obj.Transform.Position.Z), time);
+
+    /// <summary>To a local position (in the parent's space).</summary>
+    public static Tween MoveLocal(SceneObject obj, Vector3 target, float time = DefaultTime) =>
+        Start(obj, TweenKind.Move, new Vector4(target, 0f), time, true);
+
+    public static Tween MoveLocal(SceneObject obj, Vector2 target, float time = DefaultTime) =>
+        MoveLocal(obj, new Vector3(target, obj.Transform.LocalPosition.Z), time);
+
+    /// <summary>By a delta, along the object's own axes (Space.Self) or the world's, in world units.</summary>
+    public static Tween MoveBy(SceneObject obj, Vector3 delta, float time = DefaultTime, Space space = Space.Self)
+    {
+        var tween = Start(obj, TweenKind.MoveBy, new Vector4(delta, 0f), time, true);
+        tween.MoveSpace = space;
+        return tween;
+    }
+
+    public static Tween MoveBy(SceneObject obj, Vector2 delta, float time = DefaultTime, Space space = Space.Self) =>
+        MoveBy(obj, new Vector3(delta, 0f), time, space);
+
+    // ---- rotation (z), scale ----
+
+    /// <summary>To a world z angle in degrees, the short way round.</summary>
+    public static Tween Rotate(SceneObject obj, float zDegrees, float time = DefaultTime) =>
+        Start(obj, TweenKind.Rotate, new Vector4(zDegrees, 0f, 0f, 0f), time, false);
+
+    /// <summary>To a local z angle in degrees, the short way round.</summary>
+    public static Tween RotateLocal(SceneObject obj, float zDegrees, float time = DefaultTime) =>
+        Start(obj, TweenKind.Rotate, new Vector4(zDegrees, 0f, 0f, 0f), time, true);
+
+    /// <summary>Turns by degrees (may be more than a full turn).</summary>
+    public static Tween RotateBy(SceneObject obj, float zDegrees, float time = DefaultTime) =>
+        Start(obj, TweenKind.RotateBy, new Vector4(zDegrees, 0f, 0f, 0f), time, true);
+
+    /// <summary>To a local scale.</summary>
+    public static Tween Scale(SceneObject obj, Vector3 target, float time = DefaultTime) =>
+        Start(obj, TweenKind.Scale, new Vector4(target, 0f), time, true);
+
+    public static Tween Scale(SceneObject obj, float uniform, float time = DefaultTime) =>
+        Scale(obj, new Vector3(uniform, uniform, uniform), time);
+
+    // ---- colour ----
+
+    /// <summary>The tint of the object's colour component (image, text).</summary>
+    public static Tween Color(SceneObject obj, ColorValue target, float time = DefaultTime) =>
+        Start(obj, TweenKind.Color, ToVector4(target), time, true);
+
+    /// <summary>Every tint on the object and below it, each from its own colour to the target.</summary>
+    public static Tween ColorWithChildren(SceneObject obj, ColorValue target, float time = DefaultTime) =>
+        Start(obj, TweenKind.ColorWithChildren, ToVector4(target), time, true);
+
+    // ---- free values ----
+
+    /// <summary>A number from one value to another, handed to onUpdate on every update.</summary>
+    public static Tween Value(SceneObject obj, float from, float to, float time, Action<float> onUpdate)
+    {
+        var tween = Start(obj, TweenKind.Value, new Vector4(to, 0f, 0f, 0f), time, true);
+        tween.From = new Vector4(from, 0f, 0f, 0f);
+        tween.FloatCallback = onUpdate;
+        return tween;
+    }
+
+    public static Tween Value(SceneObject obj, Vector2 from, Vector2 to, float time, Action<Vector2> onUpdate)
+    {
+        var tween = Start(obj, TweenKind.Value, new Vector4(to, 0f, 0f), time, true);
+        tween.From = new Vector4(from, 0f, 0f);
+        tween.Vector2Callback = onUpdate;
+        return tween;
+    }
+
+    public static Tween Value(SceneObject obj, Vector3 from, Vector3 to, float time, Action<Vector3> onUpdate)
+    {
+        var tween = Start(obj, TweenKind.Value, new Vector4(to, 0f), time, true);
+        tween.From = new Vector4(from, 0f);
+        tween.Vector3Callback = onUpdate;
+        return tween;
+    }
+
+    public static Tween Value(SceneObject obj, ColorValue from, ColorValue to, float time, Action<ColorValue> onUpdate)
+    {
+        var tween = Start(obj, TweenKind.Value, ToVector4(to), time, true);
+        tween.From = ToVector4(from);
+        tween.ColorCallback = onUpdate;
+        return tween;
+    }
+
+    // ---- control ----
+
+    /// <summary>Stops every tween of the object, without callbacks.</summary>
+    public static void StopAll(SceneObject? obj)
+    {
+        if (obj != null)
+        {
+            System()?.StopAll(obj);
+        }
+    }
+
+    /// <summary>Whether a tween of the object runs or waits for its delay.</summary>
+    public static bool IsTweening(SceneObject? obj) => obj != null && (System()?.IsTweening(obj) ?? false);
+
+    public static void Stop(int id) => System()?.Stop(id);
+
+    /// <summary>The first running tween of the object, or null.</summary>
+    public static Tween? Running(SceneObject? obj) => obj == null ? null : System()?.FindOn(obj);
+
+    private static TweenSystem? System() => EngineRuntime.Current is { } runtime ? TweenSystem.For(runtime) : null;
+
+    private static Tween Start(SceneObject obj, TweenKind kind, Vector4 to, float time, bool local)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var runtime = EngineRuntime.Current ?? throw new InvalidOperationException("Tweens need a running engine.");
+        return TweenSystem.For(runtime).Add(obj, kind, to, time, local);
+    }
+
+    private static Vector4 ToVector4(ColorValue c) => new(c.r, c.g, c.b, c.a);
+}

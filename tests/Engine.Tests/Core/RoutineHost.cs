@@ -1,0 +1,24 @@
+using System.Collections;
+using Salon.Engine.Core;
+
+namespace Salon.Engine.Tests.Core;
+
+/// <summary>A component that starts routines and has methods to call by name.</summary>
+public sealed class RoutineHost : Component
+{
+    public List<string> journal = [];
+    public int pings;
+
+    public IEnumerator Wait(object? yielded, string label)
+    {
+        journal.Add($"{label}:before@{Time.frameCount}");
+        yield return yielded;
+        journal.Add($"{label}:after@{Time.frameCount}");
+    }
+
+    protected internal override void Update() => journal.Add($"Update@{Time.frameCount}");
+
+    protected internal override void LateUpdate() => journal.Add($"LateUpdate@{Time.frameCount}");
+
+    private void Ping() => pings++;
+}

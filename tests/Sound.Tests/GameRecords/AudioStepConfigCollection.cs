@@ -1,0 +1,6 @@
+namespace Salon.Sound.Tests.GameRecords;
+
+public sealed class AudioStepConfigCollection
+{
+    public AudioConfig[] stepConfigs = [];
+}

@@ -1,0 +1,53 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Salon.Sound.Tests;
+
+/// <summary>A WAV file read back chunk by chunk, samples scaled to [-1, 1).</summary>
+public sealed class WavFile
+{
+    public int Format { get; private init; }
+    public int Channels { get; private init; }
+    public int SampleRate { get; private init; }
+    public int BitsPerSample { get; private init; }
+    public float[][] Samples { get; private init; } = [];
+
+    public int Frames => Samples[0].Length;
+    public double Seconds => (double)Frames / SampleRate;
+
+    public static WavFile Read(string path)
+    {
+        var b = File.ReadAllBytes(path);
+        if (Encoding.ASCII.GetString(b, 0, 4) != "RIFF" || Encoding.ASCII.GetString(b, 8, 4) != "WAVE")
+            throw new InvalidDataException($"{path}: not a RIFF/WAVE file");
+        int pos = 12, format = 0, channels = 0, rate = 0, bits = 0;
+        float[][]? samples = null;
+        while (pos + 8 <= b.Length)
+        {
+            string id = Encoding.ASCII.GetString(b, pos, 4);
+            int size = BinaryPrimitives.ReadInt32LittleEndian(b.AsSpan(pos + 4));
+            var body = b.AsSpan(pos + 8, size);
+            if (id == "fmt ")
+            {
+                format = BinaryPrimitives.ReadInt16LittleEndian(body);
+                channels = BinaryPrimitives.ReadInt16LittleEndian(body[2..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(body[4..]);
+                bits = BinaryPrimitives.ReadInt16LittleEndian(body[14..]);
+            }
+            else if (id == "data" && bits == 16 && channels > 0)
+            {
+                int frames = size / (2 * channels);
+                samples = Enumerable.Range(0, channels).Select(_ => new float[frames]).ToArray();
+                for (int i = 0; i < frames; i++)
+                    for (int c = 0; c < channels; c++)
+                        samples[c][i] = BinaryPrimitives.ReadInt16LittleEndian(body[((i * channels + c) * 2)..]) / 32768f;
+            }
+            pos += 8 + size + (size & 1);
+        }
+        return new WavFile
+        {
+            Format = format, Channels = channels, SampleRate = rate, BitsPerSample = bits,
+            Samples = samples ?? throw new InvalidDataException($"{path}: no 16-bit data chunk"),
+        };
+    }
+}

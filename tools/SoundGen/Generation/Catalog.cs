@@ -1,0 +1,91 @@
+using Salon.SoundGen.Dsp;
+using Salon.SoundGen.Music;
+using Salon.SoundGen.Sounds;
+
+namespace Salon.SoundGen.Generation;
+
+/// <summary>Every clip the game plays, by resource folder and name.</summary>
+public static class Catalog
+{
+    public const string SoundFolder = "Sound";
+    public const string CompanyFolder = "CompanySound";
+
+    public static IReadOnlyList<ClipDefinition> All { get; } = Build();
+
+    private static List<ClipDefinition> Build()
+    {
+        var list = new List<ClipDefinition>();
+        void Fx(string name, Func<Clip> render, bool loop = false) =>
+            list.Add(new ClipDefinition(SoundFolder, name, ClipGroup.Effect, loop, render));
+        void Voice(string name, Func<Clip> render) =>
+            list.Add(new ClipDefinition(SoundFolder, name, ClipGroup.Voice, false, render));
+        void Company(string name, Func<Clip> render, ClipGroup group = ClipGroup.Effect) =>
+            list.Add(new ClipDefinition(CompanyFolder, name, group, false, render));
+        void Tune(Song song) =>
+            list.Add(new ClipDefinition(SoundFolder, song.Name, ClipGroup.Music, true, () => MusicRenderer.RenderLoop(song)));
+
+        // Salon tools.
+        Fx("Shampooing Loop", ToolSounds.Shampooing, loop: true);
+        Fx("Washing Hair Loop", ToolSounds.Washing, loop: true);
+        Fx("Towelling Loop", ToolSounds.Towelling, loop: true);
+        Fx("Dryer Loop 2", ToolSounds.DryerLoop, loop: true);
+        Fx("Dryer End 2", ToolSounds.DryerEnd);
+        Fx("Combing", ToolSounds.Combing);
+        for (int i = 1; i <= 3; i++)
+        {
+            int v = i;
+            Fx("Scissors " + v, () => ToolSounds.Snip(v));
+        }
+        Fx("Lengther", ToolSounds.Lengther);
+        Fx("Razor Shave", ToolSounds.RazorShave);
+        Fx("Electric Shaver Loop", ToolSounds.ShaverLoop, loop: true);
+        Fx("Electric Shaver Cutting", ToolSounds.ShaverCutting);
+        Fx("Big Curl", ToolSounds.BigCurl);
+        Fx("Small Curl", ToolSounds.SmallCurl);
+        Fx("Straighten", ToolSounds.Straighten);
+        Fx("Spray Long", ToolSounds.SprayLong);
+
+        // The character's voice.
+        foreach (int n in new[] { 1, 2, 3, 4 }) Voice("Surprised " + n, () => VoiceSounds.Surprised(n));
+        foreach (int n in new[] { 4, 5, 6, 7, 8 }) Voice("Happy " + n, () => VoiceSounds.Happy(n));
+        foreach (int n in new[] { 1, 2, 3, 4 }) Voice("Relaxed " + n, () => VoiceSounds.Relaxed(n));
+        foreach (int n in new[] { 1, 2, 3 }) Voice("Dry " + n, () => VoiceSounds.Dry(n));
+
+        // Interface.
+        Fx("Button", InterfaceSounds.Button);
+        Fx("Window Open", InterfaceSounds.WindowOpen);
+        Fx("Window Close", InterfaceSounds.WindowClose);
+        Fx("Gate Pop", InterfaceSounds.GatePop);
+        Fx("Gate Hide", InterfaceSounds.GateHide);
+        Fx("Page Left", () => InterfaceSounds.Page(right: false));
+        Fx("Page Right", () => InterfaceSounds.Page(right: true));
+        Fx("Camera Shutter", InterfaceSounds.CameraShutter);
+        Fx("Check Mark", InterfaceSounds.CheckMark);
+
+        // Items.
+        Fx("Pick Up", ItemSounds.PickUp);
+        Fx("Pull Out", ItemSounds.PullOut);
+        Fx("Drop", ItemSounds.Drop);
+        Fx("Sparkle", ItemSounds.Sparkle);
+        Fx("Lipstick", ItemSounds.Lipstick);
+        Fx("Mascara", ItemSounds.Mascara);
+        Fx("Brush", ItemSounds.Brush);
+        Fx("Sponge", ItemSounds.Sponge);
+
+        // Music, named after the scenes that play it.
+        Tune(Tracks.Home);
+        Tune(Tracks.GamePlay);
+        Tune(Tracks.SnapShot);
+
+        // Company splash.
+        Company("01_Cubes", SplashSounds.Cubes);
+        Company("02_Meow", VoiceSounds.Meow);
+        Company("02_LogoMusic", () => MusicRenderer.RenderOnce(Tracks.LogoJingle, 0), ClipGroup.Music);
+        Company("03_Blink", SplashSounds.Blink);
+        Company("04_Leap", SplashSounds.Leap);
+        Company("05_KittenPeeks", SplashSounds.KittenPeeks);
+        Company("06_LogoBells", SplashSounds.LogoBells);
+        Company("VESK_Voice_8", VoiceSounds.Vesk, ClipGroup.Voice);
+        return list;
+    }
+}
