@@ -1,42 +1,28 @@
-using System.Globalization;
+using System.Reflection;
 
 namespace Salon.Bench;
 
-/// <summary>Benchmarks: `dotnet run --project bench -c Release -- frame [--frames N] [--results FILE] [--pictures DIR]`.</summary>
+/// <summary>Benchmarks by mode: `dotnet run --project bench -c Release -- MODE [args]`.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        var command = args.Length > 0 ? args[0] : "frame";
-        var frames = 600;
-        string? results = null;
-        string? pictures = null;
-        for (var i = 1; i < args.Length; i++)
+        var modes = typeof(Program).Assembly.GetTypes()
+            .Where(t => typeof(IBenchMode).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+            .Select(t => (IBenchMode)Activator.CreateInstance(t)!)
+            .OrderBy(m => m.Name, StringComparer.Ordinal)
+            .ToList();
+        var name = args.Length > 0 ? args[0] : "help";
+        var mode = modes.FirstOrDefault(m => m.Name == name);
+        if (mode == null)
         {
-            switch (args[i])
+            Console.WriteLine("Modes:");
+            foreach (var m in modes)
             {
-                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
-                    frames = n;
-                    i++;
-                    break;
-                case "--results" when i + 1 < args.Length:
-                    results = args[++i];
-                    break;
-                case "--pictures" when i + 1 < args.Length:
-                    pictures = args[++i];
-                    break;
-                default:
-                    Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: frame [--frames N] [--results FILE] [--pictures DIR]");
-                    return 2;
+                Console.WriteLine($"  {m.Name} {m.Usage}");
             }
+            return name == "help" ? 0 : 2;
         }
-        switch (command)
-        {
-            case "frame":
-                return FrameBenchmark.Run(frames, results, pictures);
-            default:
-                Console.Error.WriteLine($"Unknown benchmark '{command}'. Known: frame.");
-                return 2;
-        }
+        return mode.Run(args[1..]);
     }
 }
