@@ -90,7 +90,11 @@ public static class Program
                     Title = ProductName,
                     VSync = !options.FixedStep,
                     TargetFrameRate = options.FixedStep ? 0 : 60,
-                });
+                })
+                {
+                    // With no sound device this logs one line and keeps time silently.
+                    Audio = new Salon.Engine.Raylib.Audio.RaylibAudio(),
+                };
         }
         catch (InvalidOperationException e)
         {
