@@ -1,0 +1,14 @@
+namespace AssetGen.Modules.Shop;
+
+/// <summary>Runs the shop's builders (tools, sprays, items, interface, splash, particles) by group name.</summary>
+public static class ShopRunner
+{
+    public static void Run(string group, ArtSource art, IArtSink sink)
+    {
+        bool All(string g) => group == "all" || group == g;
+        if (All("tools"))
+        {
+            ToolToggleArt.Build(art, sink);
+        }
+    }
+}
