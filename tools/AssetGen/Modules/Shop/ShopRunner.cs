@@ -10,5 +10,9 @@ public static class ShopRunner
         {
             ToolToggleArt.Build(art, sink);
         }
+        if (All("sprays"))
+        {
+            SprayArt.Build(art, sink);
+        }
     }
 }
