@@ -14,5 +14,10 @@ public static class ShopRunner
         {
             SprayArt.Build(art, sink);
         }
+        if (All("ui"))
+        {
+            InterfaceButtons.Build(art, sink);
+            InterfaceWindows.Build(art, sink);
+        }
     }
 }
