@@ -29,7 +29,7 @@ public static class InterfaceWindows
         sink.Picture(Folder + "MoreGamesPanel", Panel(art, 1000, 1500, Sky, "moregames"));
         sink.Picture(Folder + "CategoriesPanel", Panel(art, 1000, 1400, Lilac, "categories"));
         sink.Picture(Folder + "PanelBand", Band(1440, 380), new SpriteMeta(PivotY: 0f, Border: new[] { 80, 0, 80, 0 }));
-        sink.Picture("SnapShot/PhotoFrame", PhotoFrame(1180, 1420));
+        sink.Picture("SnapShot/PhotoFrame", PhotoFrame(1000, 1240));
         sink.Picture("SnapShot/CheckMark", CheckMark());
     }
 

@@ -19,5 +19,9 @@ public static class ShopRunner
             InterfaceButtons.Build(art, sink);
             InterfaceWindows.Build(art, sink);
         }
+        if (All("backgrounds"))
+        {
+            BackgroundArt.Build(sink);
+        }
     }
 }
