@@ -23,5 +23,9 @@ public static class ShopRunner
         {
             BackgroundArt.Build(sink);
         }
+        if (All("promo"))
+        {
+            PromoArt.Build(art, sink);
+        }
     }
 }
