@@ -27,5 +27,9 @@ public static class ShopRunner
         {
             PromoArt.Build(art, sink);
         }
+        if (All("splash"))
+        {
+            SplashArt.Build(art, sink);
+        }
     }
 }
