@@ -1,0 +1,128 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using SkiaSharp;
+
+namespace AssetGen.Core;
+
+/// <summary>
+/// What a module gets: where to write, the art sources, the palette and the character rig, and
+/// writers that produce exactly the formats the game reads.
+/// </summary>
+public sealed class AssetContext
+{
+    private readonly ConcurrentDictionary<string, string> written = new(StringComparer.Ordinal);
+    private readonly ConcurrentBag<ReviewEntry> review = [];
+
+    public AssetContext(string repoRoot, string outDir, string? reviewDir, string cacheDir)
+    {
+        RepoRoot = repoRoot;
+        OutDir = outDir;
+        ReviewDir = reviewDir;
+        CacheDir = cacheDir;
+        ArtDir = Path.Combine(repoRoot, "art");
+        Palette = Palette.Load(Path.Combine(ArtDir, "palette.json"));
+        RigText = File.ReadAllText(Path.Combine(ArtDir, "rig.json"));
+        Rig = Rig.Parse(RigText);
+    }
+
+    public string RepoRoot { get; }
+
+    public string OutDir { get; }
+
+    /// <summary>Contact sheets go here when set; never inside the repository.</summary>
+    public string? ReviewDir { get; }
+
+    /// <summary>Downloads (fonts) live here, outside the repository.</summary>
+    public string CacheDir { get; }
+
+    public string ArtDir { get; }
+
+    public Palette Palette { get; }
+
+    public Rig Rig { get; }
+
+    public string RigText { get; }
+
+    public bool Reviewing => ReviewDir is not null;
+
+    public IReadOnlyCollection<string> WrittenPaths => written.Keys.ToList();
+
+    public string FullPath(string resourcePath, string extension) =>
+        Path.Combine(OutDir, resourcePath.Replace('/', Path.DirectorySeparatorChar) + extension);
+
+    /// <summary>A single picture; a sidecar is written when the pivot is not the centre or a border is set.</summary>
+    public void WriteSprite(string resourcePath, SpriteImage sprite)
+    {
+        Claim(resourcePath + ".png");
+        Bitmaps.SavePng(sprite.Bitmap, FullPath(resourcePath, ".png"));
+        bool centred = Math.Abs(sprite.PivotX - 0.5f) < 1e-6 && Math.Abs(sprite.PivotY - 0.5f) < 1e-6;
+        if (!centred || sprite.Border is not null)
+        {
+            var side = new SpriteSidecar(Round(sprite.PivotX), Round(sprite.PivotY), sprite.Border ?? [0, 0, 0, 0]);
+            WriteTextFile(resourcePath, ".sprite.json", Json.Write(side));
+        }
+    }
+
+    public void WritePicture(string resourcePath, SKBitmap bitmap) => WriteSprite(resourcePath, new SpriteImage(Path.GetFileName(resourcePath), bitmap));
+
+    /// <summary>Packs the sprites into one page and writes path.png and path.atlas.json.</summary>
+    public AtlasPacker.Page WriteAtlas(string resourcePath, IReadOnlyList<SpriteImage> sprites)
+    {
+        Claim(resourcePath + ".png");
+        var page = AtlasPacker.Pack(sprites);
+        using var bmp = AtlasPacker.Compose(page);
+        Bitmaps.SavePng(bmp, FullPath(resourcePath, ".png"));
+        var doc = new AtlasDoc(page.Width, page.Height, page.Placements
+            .OrderBy(p => p.Sprite.Name, StringComparer.Ordinal)
+            .Select(p => new AtlasSpriteDoc(p.Sprite.Name, p.X, p.Y, p.Sprite.Width, p.Sprite.Height,
+                Round(p.Sprite.PivotX), Round(p.Sprite.PivotY), p.Sprite.Border ?? [0, 0, 0, 0]))
+            .ToList());
+        WriteTextFile(resourcePath, ".atlas.json", Json.Write(doc));
+        return page;
+    }
+
+    /// <summary>A text asset (".json" or ".txt").</summary>
+    public void WriteText(string resourcePath, string text, string extension = ".json") => WriteTextFile(resourcePath, extension, text);
+
+    public void WriteJson<T>(string resourcePath, T value) => WriteTextFile(resourcePath, ".json", Json.Write(value));
+
+    /// <summary>Adds a picture to the contact sheet of a group (only kept when reviewing).</summary>
+    public void Review(string group, string label, SKBitmap bitmap, bool takeOwnership = false)
+    {
+        if (!Reviewing)
+        {
+            if (takeOwnership)
+                bitmap.Dispose();
+            return;
+        }
+        review.Add(new ReviewEntry(group, label, takeOwnership ? bitmap : bitmap.Copy()));
+    }
+
+    public IEnumerable<ReviewEntry> ReviewEntries => review;
+
+    public void Log(string line) => Console.WriteLine(line);
+
+    private void WriteTextFile(string resourcePath, string extension, string text)
+    {
+        Claim(resourcePath + extension);
+        var full = FullPath(resourcePath, extension);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, text.ReplaceLineEndings("\n"));
+    }
+
+    private void Claim(string file)
+    {
+        if (!written.TryAdd(file, file))
+            throw new InvalidOperationException($"two writers for {file}");
+    }
+
+    private static float Round(float v) => MathF.Round(v, 5);
+
+    public sealed record ReviewEntry(string Group, string Label, SKBitmap Bitmap);
+
+    private sealed record SpriteSidecar(float pivotX, float pivotY, int[] border);
+
+    private sealed record AtlasDoc(int width, int height, List<AtlasSpriteDoc> sprites);
+
+    private sealed record AtlasSpriteDoc(string name, int x, int y, int w, int h, float pivotX, float pivotY, int[] border);
+}
