@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace AssetGen.Modules.Shop;
+namespace AssetGen.Modules.ArtKit;
 
 /// <summary>The house colour rules: outline, shade and highlight derived from one fill.</summary>
 public readonly record struct CandyColor(byte R, byte G, byte B)

@@ -1,4 +1,6 @@
-namespace AssetGen.Modules.Shop;
+using AssetGen.Modules.ArtKit;
+
+namespace AssetGen.Modules.Splash;
 
 /// <summary>Key poses on frame numbers; the frames between are eased blends of their neighbours.</summary>
 public sealed class KittenTrack

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace AssetGen.Modules.Shop;
+namespace AssetGen.Modules.ArtKit;
 
 /// <summary>
 /// Fills colour tokens in an SVG source: {{name}} is the fill, {{name.o}} its outline, {{name.s}} its

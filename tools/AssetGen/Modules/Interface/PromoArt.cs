@@ -1,7 +1,8 @@
 using System.Text;
 using System.Text.Json;
+using AssetGen.Modules.ArtKit;
 
-namespace AssetGen.Modules.Shop;
+namespace AssetGen.Modules.Interface;
 
 /// <summary>Promo banners and square pictures of our other games, the banner buttons and the home logo.</summary>
 public static class PromoArt

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace AssetGen.Modules.Shop;
+namespace AssetGen.Modules.ArtKit;
 
 /// <summary>Small helpers for composing SVG markup by hand.</summary>
 public static class SvgMarkup

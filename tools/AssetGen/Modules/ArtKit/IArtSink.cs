@@ -1,4 +1,4 @@
-namespace AssetGen.Modules.Shop;
+namespace AssetGen.Modules.ArtKit;
 
 /// <summary>Where the shop modules put what they draw; the pipeline turns SVG into PNG and JSON.</summary>
 public interface IArtSink
@@ -12,8 +12,3 @@ public interface IArtSink
     /// <summary>A text asset (JSON) at a resource path; the extension is part of the path here.</summary>
     void Text(string pathWithExtension, string text);
 }
-
-/// <summary>Pivot (0..1, y up) and nine-slice border (left, bottom, right, top) of a sprite.</summary>
-public sealed record SpriteMeta(float PivotX = 0.5f, float PivotY = 0.5f, int[]? Border = null);
-
-public sealed record AtlasEntry(string Name, string Svg, SpriteMeta? Meta = null);

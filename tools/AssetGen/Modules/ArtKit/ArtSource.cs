@@ -1,4 +1,4 @@
-namespace AssetGen.Modules.Shop;
+namespace AssetGen.Modules.ArtKit;
 
 /// <summary>Reads the hand-drawn SVG sources and JSON recipes below art/.</summary>
 public sealed class ArtSource

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace AssetGen.Modules.Shop;
+namespace AssetGen.Modules.ArtKit;
 
 /// <summary>
 /// Chunky rounded letters drawn as thick strokes along a skeleton: outline, fill, then a highlight

@@ -1,6 +1,7 @@
 using System.Text;
+using AssetGen.Modules.ArtKit;
 
-namespace AssetGen.Modules.Shop;
+namespace AssetGen.Modules.Interface;
 
 /// <summary>
 /// Full-screen backgrounds, 1440 x 1920: the middle 1080 columns hold everything that matters so
@@ -20,7 +21,7 @@ public static class BackgroundArt
 
     private static string F(double v) => SvgMarkup.F(v);
 
-    public static void Build(IArtSink sink)
+    public static void Build(ArtSource art, IArtSink sink)
     {
         sink.Picture(Folder + "Home", SvgTemplate.Document(W, H, Home()));
         sink.Picture(Folder + "Select", SvgTemplate.Document(W, H, Select()));

@@ -1,4 +1,6 @@
-namespace AssetGen.Modules.Shop;
+using AssetGen.Modules.ArtKit;
+
+namespace AssetGen.Modules.Splash;
 
 /// <summary>One pose of the splash kitten's rig; poses blend channel by channel.</summary>
 public sealed class KittenPose

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using static AssetGen.Modules.Shop.KittenPose.Channel;
+using static AssetGen.Modules.Splash.KittenPose.Channel;
+using AssetGen.Modules.ArtKit;
 
-namespace AssetGen.Modules.Shop;
+namespace AssetGen.Modules.Splash;
 
 /// <summary>
 /// The company splash: the kitten's frame animations (drawn from one rigged SVG with eased poses),
@@ -178,8 +179,14 @@ public static class SplashArt
         return SvgTemplate.Fill(art.Read("splash/kitten.svg"), values);
     }
 
+    /// <summary>Frames are drawn on a 440-unit rig and shown at this scale, which keeps outlines near 5 px and the atlas at 4096 square.</summary>
+    public const double FrameScale = 0.85;
+
     private static string Paws(ArtSource art, int w, int h, string body) =>
-        SvgTemplate.Fill(art.Read("splash/paws.svg"), ("w", w.ToString(CultureInfo.InvariantCulture)), ("h", h.ToString(CultureInfo.InvariantCulture)), ("body", body));
+        SvgTemplate.Fill(art.Read("splash/paws.svg"),
+            ("w", w.ToString(CultureInfo.InvariantCulture)), ("h", h.ToString(CultureInfo.InvariantCulture)),
+            ("sw", Math.Round(w * FrameScale).ToString(CultureInfo.InvariantCulture)), ("sh", Math.Round(h * FrameScale).ToString(CultureInfo.InvariantCulture)),
+            ("body", body));
 
     private const string Fur = "#FFB35C";
     private const string FurLine = "#C46A1C";

@@ -1,4 +1,6 @@
-namespace AssetGen.Modules.Shop;
+using AssetGen.Modules.ArtKit;
+
+namespace AssetGen.Modules.Items;
 
 /// <summary>The round plate under every tool and spray toggle, in its off and on looks.</summary>
 public static class TogglePlate

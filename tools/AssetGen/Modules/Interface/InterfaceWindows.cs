@@ -1,6 +1,7 @@
 using System.Text;
+using AssetGen.Modules.ArtKit;
 
-namespace AssetGen.Modules.Shop;
+namespace AssetGen.Modules.Interface;
 
 /// <summary>Window frames, dialog panels, the panel band, the photo frame and the check mark.</summary>
 public static class InterfaceWindows

@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using AssetGen.Modules.ArtKit;
 
-namespace AssetGen.Modules.Shop;
+namespace AssetGen.Modules.Items;
 
 /// <summary>Spray cans of strip panels 3 to 5 and the spray colour file that names them.</summary>
 public static class SprayArt

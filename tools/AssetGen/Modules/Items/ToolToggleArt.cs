@@ -1,6 +1,7 @@
 using System.Text.Json;
+using AssetGen.Modules.ArtKit;
 
-namespace AssetGen.Modules.Shop;
+namespace AssetGen.Modules.Items;
 
 /// <summary>Tool toggle pictures of strip panels 0 to 2 (and the generic spray): one off and one on look per tool.</summary>
 public static class ToolToggleArt

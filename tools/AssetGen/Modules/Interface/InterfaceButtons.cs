@@ -1,4 +1,6 @@
-namespace AssetGen.Modules.Shop;
+using AssetGen.Modules.ArtKit;
+
+namespace AssetGen.Modules.Interface;
 
 /// <summary>Round icon buttons, pill buttons and page dots of every scene ("CommonArt/...").</summary>
 public static class InterfaceButtons
