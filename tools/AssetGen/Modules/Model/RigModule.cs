@@ -1,6 +1,6 @@
 using AssetGen.Core;
 
-namespace AssetGen.Modules.Rig;
+namespace AssetGen.Modules.Model;
 
 /// <summary>Publishes the character rig so the gameplay layout reads the same numbers the art uses.</summary>
 public sealed class RigModule : IAssetModule

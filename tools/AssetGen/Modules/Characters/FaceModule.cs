@@ -1,0 +1,79 @@
+using AssetGen.Core;
+
+namespace AssetGen.Modules.Characters;
+
+/// <summary>
+/// The face atlas with every expression frame of every character, and the animation data that
+/// names them (frame names written for character01; the face swaps in the current character).
+/// </summary>
+public sealed class FaceModule : IAssetModule
+{
+    public const string AtlasPath = "Gameplay/Characters/faceAtlas";
+    public const string AnimationsPath = "model/FaceAnimations";
+
+    public string Name => "faces";
+
+    /// <summary>The fifth character wears the third one's eyebrows, so it has none of its own.</summary>
+    public static bool HasOwnEyebrows(int index) => index != 5;
+
+    public static string FrameName(string characterId, string animation, int frame) =>
+        $"{characterId}_{animation}_{frame:00}.png";
+
+    public void Generate(AssetContext ctx)
+    {
+        var looks = CharacterLook.All(ctx.Palette);
+        var perCharacter = new List<SpriteImage>[looks.Count];
+        Parallel.For(0, looks.Count, i =>
+        {
+            var look = looks[i];
+            var art = new CharacterArt(ctx.Rig, look);
+            var list = new List<SpriteImage>();
+            foreach (var (anim, frames) in FaceFrame.Animations)
+                for (int f = 0; f < frames.Length; f++)
+                    list.Add(new SpriteImage(FrameName(look.Id, anim, f), art.Face(frames[f])));
+            if (HasOwnEyebrows(look.Index))
+                for (int f = 0; f < FaceFrame.BrowLift.Count; f++)
+                    list.Add(new SpriteImage(FrameName(look.Id, "eyebrows", f), art.Eyebrows(FaceFrame.BrowLift[f])));
+            perCharacter[i] = list;
+            if (ctx.Reviewing)
+                Review(ctx, look, art);
+        });
+        var all = perCharacter.SelectMany(l => l).ToList();
+        ctx.WriteAtlas(AtlasPath, all);
+        foreach (var s in all)
+            s.Bitmap.Dispose();
+
+        var animations = new Dictionary<string, object>(StringComparer.Ordinal);
+        double[] delays = [0.09, 0.12, 0.14, 0.14, 0.2];
+        int n = 0;
+        foreach (var (anim, frames) in FaceFrame.Animations)
+        {
+            animations[anim] = new AnimationObject(
+                Enumerable.Range(0, frames.Length).Select(f => FrameName("character01", anim, f)).ToList(), delays[n++]);
+        }
+        animations["eyebrows"] = new AnimationObject(
+            Enumerable.Range(0, FaceFrame.BrowLift.Count).Select(f => FrameName("character01", "eyebrows", f)).ToList(), 0.12);
+        ctx.WriteJson(AnimationsPath, new { animations });
+    }
+
+    private static void Review(AssetContext ctx, CharacterLook look, CharacterArt art)
+    {
+        using var pics = new CharacterPictures(art, look);
+        foreach (var (anim, frames) in FaceFrame.Animations)
+        {
+            for (int f = 0; f < frames.Length; f++)
+            {
+                using var full = CharacterComposer.Compose(ctx.Rig, pics, frames[f], art: art);
+                // Crop to the head so the sheet shows the expressions large.
+                var r = ctx.Rig.Picture("head");
+                var p = CharacterComposer.Map(r.Left, r.Top);
+                var crop = Bitmaps.Create((int)r.W, (int)r.H);
+                full.ExtractSubset(crop, SkiaSharp.SKRectI.Create((int)p.X, (int)p.Y, (int)r.W, (int)r.H));
+                ctx.Review("faces_" + look.Id, $"{anim}_{f:00}", crop.Copy(), takeOwnership: true);
+                crop.Dispose();
+            }
+        }
+    }
+
+    private sealed record AnimationObject(List<string> frames, double delay);
+}
