@@ -123,12 +123,12 @@ public static class MakeUpOverlays
         var hw = rig.Num("face.mouthA.w") / 2;
         double x = m.X, y = m.Y;
         var upper = $"M{frame.P(x - hw, y + 2)} Q{frame.P(x - hw * 0.6, y + 22)} {frame.P(x - hw * 0.3, y + 26)} Q{frame.P(x - hw * 0.1, y + 27)} {frame.P(x, y + 18)} Q{frame.P(x + hw * 0.1, y + 27)} {frame.P(x + hw * 0.3, y + 26)} Q{frame.P(x + hw * 0.6, y + 22)} {frame.P(x + hw, y + 2)} Q{frame.P(x, y - 6)} {frame.P(x - hw, y + 2)}Z";
-        var lower = $"M{frame.P(x - hw, y + 2)} Q{frame.P(x, y - 6)} {frame.P(x + hw, y + 2)} C{frame.P(x + hw * 0.75, y - 34)} {frame.P(x - hw * 0.75, y - 34)} {frame.P(x - hw, y + 2)}Z";
+        var lower = $"M{frame.P(x - hw, y + 2)} Q{frame.P(x, y - 6)} {frame.P(x + hw, y + 2)} C{frame.P(x + hw * 0.8, y - 60)} {frame.P(x - hw * 0.8, y - 60)} {frame.P(x - hw, y + 2)}Z";
         var sb = new StringBuilder();
         sb.Append($"<path d=\"{lower}\" fill=\"{c.Hex}\" stroke=\"{c.Outline.Hex}\" stroke-width=\"5\" stroke-linejoin=\"round\"/>");
         sb.Append($"<path d=\"{upper}\" fill=\"{c.Shade.Hex}\" stroke=\"{c.Outline.Hex}\" stroke-width=\"5\" stroke-linejoin=\"round\"/>");
         sb.Append($"<path d=\"M{frame.P(x - hw + 4, y + 2)} Q{frame.P(x, y - 6)} {frame.P(x + hw - 4, y + 2)}\" fill=\"none\" stroke=\"{c.Darken(0.45).Hex}\" stroke-width=\"4\" stroke-linecap=\"round\"/>");
-        sb.Append($"<ellipse cx=\"{F(frame.X(x - hw * 0.28))}\" cy=\"{F(frame.Y(y - 14))}\" rx=\"14\" ry=\"5\" fill=\"{c.Highlight.Hex}\" fill-opacity=\"0.6\"/>");
+        sb.Append($"<ellipse cx=\"{F(frame.X(x - hw * 0.28))}\" cy=\"{F(frame.Y(y - 24))}\" rx=\"16\" ry=\"6\" fill=\"{c.Highlight.Hex}\" fill-opacity=\"0.6\"/>");
         sb.Append($"<circle cx=\"{F(frame.X(x + hw * 0.3))}\" cy=\"{F(frame.Y(y + 16))}\" r=\"3.5\" fill=\"#FFFFFF\" fill-opacity=\"0.7\"/>");
         return frame.Document(sb.ToString());
     }
