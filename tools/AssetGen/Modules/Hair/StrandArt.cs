@@ -28,7 +28,7 @@ public static class StrandArt
     {
         double t = Math.Clamp(y / (Height - 4), 0, 1);
         double root = style switch { HairStyle.Straight => 42, HairStyle.SmallCurl => 36, _ => 35 };
-        return root * (1 - Math.Pow(t, 1.7)) + 2;
+        return root * Math.Pow(1 - Math.Pow(t, 2.6), 0.8) + 2;
     }
 
     public static string Outline(HairStyle style)
@@ -138,8 +138,8 @@ public static class StrandArt
         k.BeginClip(Outline(style));
         if (style == HairStyle.Straight)
         {
-            k.Stroke($"M{F(Centre(style, 60) - 14)} 60Q{F(Centre(style, 160) - 20)} 160 {F(Centre(style, 270) - 8)} 270", Rgba.Parse("#FFFFFF"), 12, 0.55);
-            k.Stroke($"M{F(Centre(style, 90) + 4)} 90Q{F(Centre(style, 160) + 2)} 160 {F(Centre(style, 220) + 4)} 220", Rgba.Parse("#FFFFFF"), 5, 0.45);
+            k.Stroke($"M{F(Centre(style, 60) - 14)} 60Q{F(Centre(style, 160) - 20)} 160 {F(Centre(style, 270) - 8)} 270", Rgba.Parse("#FFFFFF"), 9, 0.35);
+            k.Stroke($"M{F(Centre(style, 90) + 4)} 90Q{F(Centre(style, 160) + 2)} 160 {F(Centre(style, 220) + 4)} 220", Rgba.Parse("#FFFFFF"), 4, 0.3);
         }
         else
         {
@@ -147,7 +147,7 @@ public static class StrandArt
             for (double y = start; y < Height - 50; y += period)
             {
                 double c = Centre(style, y), hw = HalfWidth(style, y);
-                k.Stroke($"M{F(c - hw * 0.55)} {F(y + 2)}Q{F(c - hw * 0.1)} {F(y + 8)} {F(c + hw * 0.3)} {F(y + 3)}", Rgba.Parse("#FFFFFF"), 6, 0.55);
+                k.Stroke($"M{F(c - hw * 0.55)} {F(y + 2)}Q{F(c - hw * 0.1)} {F(y + 8)} {F(c + hw * 0.3)} {F(y + 3)}", Rgba.Parse("#FFFFFF"), 5, 0.4);
             }
         }
         k.EndGroup();

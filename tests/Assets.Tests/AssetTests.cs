@@ -1,0 +1,206 @@
+using System.Text.Json;
+using AssetGen.Core;
+using SkiaSharp;
+
+namespace Salon.Assets.Tests;
+
+[Collection(AssetsCollection.Name)]
+public sealed class AssetTests(GeneratedAssets assets)
+{
+    private static readonly string[] CharacterSprites = ["_head", "_body", "_pupils", "_happyFace", "_headBack_white", "_headBack_skin"];
+
+    private static (int W, int H) PngSize(string path)
+    {
+        using var codec = SKCodec.Create(path);
+        Assert.NotNull(codec);
+        return (codec.Info.Width, codec.Info.Height);
+    }
+
+    private JsonElement Json(string resourcePath, string extension = ".json")
+    {
+        var file = assets.File(resourcePath, extension);
+        Assert.True(File.Exists(file), $"missing {resourcePath}{extension}");
+        using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        return doc.RootElement.Clone();
+    }
+
+    /// <summary>Every sprite lies inside its page with room for the 2 px padding, and none overlap.</summary>
+    private Dictionary<string, JsonElement> Atlas(string path)
+    {
+        var doc = Json(path, ".atlas.json");
+        var (pw, ph) = PngSize(assets.File(path, ".png"));
+        Assert.Equal(pw, doc.GetProperty("width").GetInt32());
+        Assert.Equal(ph, doc.GetProperty("height").GetInt32());
+        var rects = new List<SKRectI>();
+        var byName = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var s in doc.GetProperty("sprites").EnumerateArray())
+        {
+            int x = s.GetProperty("x").GetInt32(), y = s.GetProperty("y").GetInt32(), w = s.GetProperty("w").GetInt32(), h = s.GetProperty("h").GetInt32();
+            Assert.True(x >= 2 && y >= 2 && x + w + 2 <= pw && y + h + 2 <= ph, $"{path}: {s.GetProperty("name")} outside the page");
+            var r = SKRectI.Create(x - 2, y - 2, w + 4, h + 4);
+            Assert.DoesNotContain(rects, o => o.IntersectsWith(r));
+            rects.Add(r);
+            byName.Add(s.GetProperty("name").GetString()!, s);
+        }
+        return byName;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Character_atlas_has_the_six_pictures_at_rig_sizes(int n)
+    {
+        var id = $"character{n:00}";
+        var sprites = Atlas($"Gameplay/Characters/{id}Atlas");
+        var rigNames = new[] { "head", "body", "pupils", "face", "headBack_white", "headBack_skin" };
+        for (int i = 0; i < CharacterSprites.Length; i++)
+        {
+            Assert.True(sprites.TryGetValue(id + CharacterSprites[i], out var s), $"{id}{CharacterSprites[i]} missing");
+            var rect = assets.Rig.Picture(rigNames[i]);
+            Assert.Equal(rect.PixelWidth, s.GetProperty("w").GetInt32());
+            Assert.Equal(rect.PixelHeight, s.GetProperty("h").GetInt32());
+        }
+    }
+
+    [Fact]
+    public void Face_atlas_has_every_frame_of_every_character_and_the_animation_data_names_them()
+    {
+        var sprites = Atlas("Gameplay/Characters/faceAtlas");
+        var anims = Json("model/FaceAnimations").GetProperty("animations");
+        var face = assets.Rig.Picture("face");
+        foreach (var anim in new[] { "blink", "surprised", "happy", "hairDry", "relaxing", "eyebrows" })
+        {
+            var frames = anims.GetProperty(anim).GetProperty("frames").EnumerateArray().Select(f => f.GetString()!).ToList();
+            Assert.Equal(4, frames.Count);
+            Assert.All(frames, f => Assert.StartsWith("character01_" + anim + "_", f, StringComparison.Ordinal));
+            for (int c = 1; c <= 6; c++)
+            {
+                // The fifth character wears the third one's eyebrows.
+                var who = anim == "eyebrows" && c == 5 ? "character03" : $"character{c:00}";
+                foreach (var f in frames)
+                {
+                    var name = f.Replace("character01", who, StringComparison.Ordinal);
+                    Assert.True(sprites.TryGetValue(name, out var s), $"missing face frame {name}");
+                    if (anim != "eyebrows")
+                    {
+                        // Same size for every frame keeps expressions aligned.
+                        Assert.Equal(face.PixelWidth, s.GetProperty("w").GetInt32());
+                        Assert.Equal(face.PixelHeight, s.GetProperty("h").GetInt32());
+                    }
+                }
+            }
+        }
+        Assert.Equal("character01_blink_00.png", anims.GetProperty("blink").GetProperty("frames")[0].GetString());
+    }
+
+    [Theory]
+    [InlineData("Straight")]
+    [InlineData("SmallCurl")]
+    [InlineData("BigCurl")]
+    public void Hair_sprites_of_a_style_sort_plain_numbered_then_highlights(string style)
+    {
+        var dir = Path.Combine(assets.Root, "HairSprites");
+        var names = Directory.GetFiles(dir, "*.png").Select(f => Path.GetFileNameWithoutExtension(f))
+            .Where(n => n.StartsWith("hairSprite" + style, StringComparison.Ordinal)).ToList();
+        // Length first, then alphabetical: the order the strands load them in.
+        names.Sort((a, b) => a.Length != b.Length ? a.Length.CompareTo(b.Length) : string.CompareOrdinal(a, b));
+        var expected = new List<string> { "hairSprite" + style };
+        expected.AddRange(Enumerable.Range(1, 20).Select(i => $"hairSprite{style}{i}"));
+        expected.Add($"hairSprite{style}Highlights");
+        Assert.Equal(expected, names);
+        foreach (var n in names)
+        {
+            var (w, h) = PngSize(Path.Combine(dir, n + ".png"));
+            Assert.True(h >= 320, $"{n} is {h} px tall");
+            Assert.True(w > 0 && w < h, n);
+        }
+        // The stubble takes its colour from this pixel of a coloured sprite: it must be hair, not empty.
+        using var bmp = SKBitmap.Decode(Path.Combine(dir, $"hairSprite{style}7.png"));
+        Assert.True(bmp.GetPixel(bmp.Width / 2, 230).Alpha > 200);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Hair_layout_parses_with_30_to_70_strands_some_bare_and_both_layers(int n)
+    {
+        var data = Json("model/hair_character_" + n).GetProperty("data").EnumerateArray().ToList();
+        Assert.InRange(data.Count, 30, 70);
+        Assert.Contains(data, s => s.GetProperty("state").GetInt32() > 0);
+        Assert.Contains(data, s => s.GetProperty("isFront").GetBoolean());
+        Assert.Contains(data, s => !s.GetProperty("isFront").GetBoolean());
+        foreach (var s in data)
+        {
+            var pos = s.GetProperty("position").GetString()!.Trim('{', '}').Split(',');
+            Assert.Equal(2, pos.Length);
+            float x = float.Parse(pos[0], System.Globalization.CultureInfo.InvariantCulture) * 2;
+            float y = float.Parse(pos[1], System.Globalization.CultureInfo.InvariantCulture) * 2;
+            // Roots lie on or just around the head.
+            Assert.InRange(x, -360, 360);
+            Assert.InRange(y, -260, 360);
+            Assert.InRange(s.GetProperty("style").GetInt32(), 1, 3);
+            Assert.InRange(s.GetProperty("colorIndex").GetInt32(), 0, 20);
+            Assert.InRange(s.GetProperty("length").GetInt32(), 20, 100);
+            foreach (var c in new[] { "r", "g", "b" })
+                Assert.InRange(s.GetProperty(c).GetInt32(), 0, 255);
+        }
+    }
+
+    [Fact]
+    public void Hair_dye_caps_exist_for_every_dye_and_character_at_the_cap_size()
+    {
+        var cap = assets.Rig.Picture("hairCap");
+        for (int d = 1; d <= 8; d++)
+            for (int c = 1; c <= 6; c++)
+                Assert.Equal((cap.PixelWidth, cap.PixelHeight), PngSize(assets.File($"GamePlay/panel8_Hair/Items/item_8_{d:00}_{c}", ".png")));
+    }
+
+    [Fact]
+    public void Single_pictures_exist_with_their_sizes()
+    {
+        Assert.Equal((1440, 1920), PngSize(assets.File("Gameplay/Backgrounds/salon", ".png")));
+        Assert.Equal((64, 64), PngSize(assets.File("bubble", ".png")));
+        Assert.True(File.Exists(assets.File("Gameplay/Hair/stubble", ".png")));
+        var side = Json("HairSprites/hairSpriteStraight", ".sprite.json");
+        Assert.InRange(side.GetProperty("pivotY").GetSingle(), 0f, 0.15f);
+    }
+
+    [Fact]
+    public void Rig_is_published_and_every_picture_fits_inside_the_drop_area()
+    {
+        var published = Json("model/CharacterRig");
+        var rig = assets.Rig;
+        var drop = rig.Rect("areas.DropArea");
+        foreach (var p in published.GetProperty("pictures").EnumerateObject().Where(p => p.Value.ValueKind == JsonValueKind.Object))
+            Assert.True(drop.Contains(rig.Picture(p.Name)), $"{p.Name} leaves the drop area");
+        // The eyes sit inside the face picture and the head.
+        Assert.True(rig.Picture("face").Contains(rig.Picture("pupils")));
+        Assert.True(rig.Picture("head").Contains(rig.Picture("headBack_white")));
+    }
+
+    [Fact]
+    public void Font_covers_latin_digits_punctuation_accents_and_the_chinese_panel_text()
+    {
+        var font = Json("Fonts/Main", ".font.json");
+        var (pw, ph) = PngSize(assets.File("Fonts/Main", ".png"));
+        var glyphs = font.GetProperty("glyphs").EnumerateArray().ToDictionary(g => g.GetProperty("c").GetInt32());
+        var need = "AZaz09!?.,:;'\"()-+&%éèàçñüöÄÖÜßÉ€…" + "数据已清除客服邮箱：";
+        foreach (var ch in need)
+            Assert.True(glyphs.ContainsKey(ch), $"font lacks '{ch}'");
+        foreach (var g in glyphs.Values)
+        {
+            int x = g.GetProperty("x").GetInt32(), y = g.GetProperty("y").GetInt32(), w = g.GetProperty("w").GetInt32(), h = g.GetProperty("h").GetInt32();
+            Assert.True(x >= 0 && y >= 0 && x + w <= pw && y + h <= ph);
+            Assert.True(g.GetProperty("advance").GetInt32() > 0);
+        }
+        Assert.True(font.GetProperty("lineHeight").GetInt32() >= font.GetProperty("ascent").GetInt32() + font.GetProperty("descent").GetInt32() - 1);
+    }
+}
