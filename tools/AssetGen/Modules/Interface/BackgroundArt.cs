@@ -27,7 +27,6 @@ public static class BackgroundArt
         sink.Picture(Folder + "Select", SvgTemplate.Document(W, H, Select()));
         sink.Picture(Folder + "SnapShot", SvgTemplate.Document(W, H, PhotoWall()));
         sink.Picture(Folder + "Splash", SvgTemplate.Document(W, H, Splash()));
-        sink.Picture(Folder + "GamePlay", SvgTemplate.Document(W, H, Salon()));
     }
 
     private static string Paint(string d, string fill) =>
@@ -243,59 +242,6 @@ public static class BackgroundArt
         sb.Append("<defs><radialGradient id=\"splashGlow\" cx=\"0.5\" cy=\"0.45\" r=\"0.7\"><stop offset=\"0\" stop-color=\"#FFFFFF\"/><stop offset=\"0.55\" stop-color=\"#FFE9F4\"/><stop offset=\"1\" stop-color=\"#EBDCFF\"/></radialGradient></defs>");
         sb.Append($"<rect width=\"{W}\" height=\"{H}\" fill=\"url(#splashGlow)\"/>");
         sb.Append(Confetti(9, 70, 0, 0, W, H, 18));
-        return sb.ToString();
-    }
-
-    private static string Salon()
-    {
-        var sb = new StringBuilder();
-        sb.Append($"<rect width=\"{W}\" height=\"{H}\" fill=\"#E6FFF6\"/>");
-        // wall tiles
-        for (var y = 0; y < 1300; y += 120)
-        {
-            for (var x = (y / 120 % 2) * 60 - 60; x < W; x += 120)
-            {
-                sb.Append($"<rect x=\"{x + 4}\" y=\"{y + 4}\" width=\"112\" height=\"112\" rx=\"18\" fill=\"#D2F7EA\"/>");
-            }
-        }
-        sb.Append(Rect(-20, 1240, W + 40, 30, 10, "#FF7EB6"));
-        // floor tiles
-        for (var y = 1270; y < H; y += 110)
-        {
-            for (var x = 0; x < W; x += 110)
-            {
-                var dark = ((x / 110) + (y - 1270) / 110) % 2 == 0;
-                sb.Append($"<rect x=\"{x}\" y=\"{y}\" width=\"110\" height=\"110\" fill=\"{(dark ? "#FFD6EA" : "#FFF4FA")}\"/>");
-            }
-        }
-        // big mirror with bulbs behind the character
-        sb.Append(Rect(270, 120, 900, 1080, 420, "#FFD45C"));
-        sb.Append($"<rect x=\"310\" y=\"160\" width=\"820\" height=\"1000\" rx=\"390\" fill=\"#EAF6FF\" stroke=\"#9FC9E8\" stroke-width=\"6\"/>");
-        sb.Append("<path d=\"M420 420 L620 220 M440 560 L760 240\" stroke=\"#FFFFFF\" stroke-width=\"26\" stroke-linecap=\"round\"/>");
-        for (var i = 0; i < 16; i++)
-        {
-            var a = Math.PI * (1 + i / 15.0);
-            var x = 720 + Math.Cos(a) * 430;
-            var y = 560 + Math.Sin(a) * 430;
-            sb.Append($"<circle cx=\"{F(x)}\" cy=\"{F(y)}\" r=\"18\" fill=\"#FFFDE8\" stroke=\"#C9961B\" stroke-width=\"5\"/>");
-        }
-        // side shelves with bottles
-        foreach (var x0 in new[] { 10.0, 1230.0 })
-        {
-            for (var k = 0; k < 2; k++)
-            {
-                var y = 420 + k * 330;
-                sb.Append(Rect(x0, y, 200, 24, 10, "#FFB8D9"));
-                var colors = k == 0 ? new[] { "#B98CFF", "#6CC7FF", "#FF8A7A" } : new[] { "#FFD45C", "#FF7EB6", "#6FE3C1" };
-                for (var b = 0; b < 3; b++)
-                {
-                    var bx = x0 + 20 + b * 60;
-                    var h = 90 + (b % 2) * 30;
-                    sb.Append(Rect(bx, y - h, 44, h, 14, colors[b]));
-                    sb.Append(Rect(bx + 12, y - h - 20, 20, 24, 6, "#FFFFFF"));
-                }
-            }
-        }
         return sb.ToString();
     }
 }
