@@ -18,5 +18,7 @@ public static class RunStatics
         OneShotSound.instance = null;
         BackgroundMusic.instance = null;
         LocalizationManager.instance = null;
+        WindowManager.instance = null;
+        CategoriesWindow.OnCategoryChosenHandler.Clear();
     }
 }
