@@ -19,6 +19,8 @@ public static class RunStatics
         OneShotSound.instance = null;
         BackgroundMusic.instance = null;
         LocalizationManager.instance = null;
+        WindowManager.instance = null;
+        CategoriesWindow.OnCategoryChosenHandler.Clear();
         Hair.ResetSharedResources();
     }
 }
