@@ -7,7 +7,7 @@ namespace Salon.Game.Core;
 
 /// <summary>
 /// Boot step of the loader scene: frame rate, single touch, the app-wide services from their
-/// templates (music first: the sound player reads its table; the promo list last), then on to the splash.
+/// templates (music first: the sound player reads its table; windows last), then on to the splash.
 /// </summary>
 public sealed class Loader : Component
 {
@@ -19,6 +19,7 @@ public sealed class Loader : Component
     public SceneObject? settingsManager;
     public SceneObject? oneShotSound;
     public SceneObject? moreGamesManger;
+    public SceneObject? windowManager;
 
     protected override void Awake()
     {
@@ -52,6 +53,11 @@ public sealed class Loader : Component
         if (!MoreGamesManger.instance.IsAlive())
         {
             Create(moreGamesManger, nameof(moreGamesManger));
+        }
+        // Last: its quit question reads the text table when it starts.
+        if (!WindowManager.instance.IsAlive())
+        {
+            Create(windowManager, nameof(windowManager));
         }
     }
 

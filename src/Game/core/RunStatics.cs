@@ -21,5 +21,7 @@ public static class RunStatics
         LocalizationManager.instance = null;
         MoreGamesManger.instance = null;
         MoreGamesManger.OnPromoGamesUpdatedHandler.Clear();
+        WindowManager.instance = null;
+        CategoriesWindow.OnCategoryChosenHandler.Clear();
     }
 }

@@ -17,5 +17,6 @@ public static class LoaderScene
         loader.settingsManager = Resources.Load<SceneObject>(ServiceTemplates.SETTINGS_MANAGER);
         loader.oneShotSound = Resources.Load<SceneObject>(ServiceTemplates.ONE_SHOT_SOUND);
         loader.moreGamesManger = Resources.Load<SceneObject>(ServiceTemplates.MORE_GAMES_MANGER);
+        loader.windowManager = Resources.Load<SceneObject>(ServiceTemplates.WINDOW_MANAGER);
     }
 }

@@ -17,6 +17,7 @@ public static class ServiceTemplates
     public const string SETTINGS_MANAGER = "Services/SettingsManager";
     public const string ONE_SHOT_SOUND = "Services/OneShotSound";
     public const string MORE_GAMES_MANGER = "Services/MoreGamesManger";
+    public const string WINDOW_MANAGER = "Services/WindowManager";
 
     public const string GAME_SETTINGS_DATA = "model/GameSettings";
     public const string SOUND_EVENTS_DATA = "model/SoundEvents";
@@ -40,6 +41,8 @@ public static class ServiceTemplates
         Resources.RegisterTemplate(SETTINGS_MANAGER, BuildSettingsManager);
         Resources.RegisterTemplate(ONE_SHOT_SOUND, BuildOneShotSound);
         Resources.RegisterTemplate(MORE_GAMES_MANGER, BuildMoreGamesManger);
+        WindowManagerLayout.RegisterWindowTemplates();
+        Resources.RegisterTemplate(WINDOW_MANAGER, WindowManagerLayout.Build);
     }
 
     private static SceneObject BuildBackgroundMusic()
