@@ -21,6 +21,7 @@ public static class RunStatics
         LocalizationManager.instance = null;
         MoreGamesManger.instance = null;
         MoreGamesManger.OnPromoGamesUpdatedHandler.Clear();
+        MoreGames.bannerCount = 0;
         WindowManager.instance = null;
         CategoriesWindow.OnCategoryChosenHandler.Clear();
     }
