@@ -63,8 +63,26 @@ public sealed class MoreGames : Window
         {
             var edited = panel.Transform.LocalScale;
             panel.Transform.LocalScale = new Vector3(0f, 0f, 1f);
-            Tweener.Scale(panel, edited, OPEN_TIME).Ease(Ease.OutBack);
+            // The list holds still while the panel grows from nothing: a scroll view measured at
+            // scale zero would fling its content away.
+            if (scrollRect != null)
+            {
+                scrollRect.Enabled = false;
+            }
+            Tweener.Scale(panel, edited, OPEN_TIME).Ease(Ease.OutBack).OnComplete(ListToTop);
         }
+    }
+
+    /// <summary>Lets the list scroll, from its top.</summary>
+    private void ListToTop()
+    {
+        if (scrollRect == null || scrollContent == null)
+        {
+            return;
+        }
+        scrollRect.Enabled = true;
+        scrollRect.StopMovement();
+        scrollContent.AnchoredPosition = new Vector2(scrollContent.AnchoredPosition.X, 0f);
     }
 
     public override void OpenWindow() => base.OpenWindow();

@@ -78,8 +78,8 @@ public sealed class MoreGamesWindowTests
         Assert.Empty(w.OpenWindows());
         var again = Open(w);
 
-        // At the top, give or take the scroll view's settling while the panel pops in.
-        Assert.InRange(again.Find(ContentPath)!.RectTransform!.AnchoredPosition.Y, -1f, 1f);
+        // Exactly at the top: the scroll view must not drift while the panel pops in.
+        Assert.Equal(0f, again.Find(ContentPath)!.RectTransform!.AnchoredPosition.Y, 0.001f);
         Assert.Null(again.GetComponent<MoreGames>()!.headerPopUpClone);
     }
 
