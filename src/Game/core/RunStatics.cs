@@ -1,4 +1,5 @@
 using Salon.Game.Audio;
+using Salon.Game.Parents;
 using Salon.Game.Salon;
 using Salon.Game.Text;
 
@@ -19,6 +20,9 @@ public static class RunStatics
         OneShotSound.instance = null;
         BackgroundMusic.instance = null;
         LocalizationManager.instance = null;
+        MoreGamesManger.instance = null;
+        MoreGamesManger.OnPromoGamesUpdatedHandler.Clear();
+        MoreGames.bannerCount = 0;
         WindowManager.instance = null;
         CategoriesWindow.OnCategoryChosenHandler.Clear();
         Hair.ResetSharedResources();
