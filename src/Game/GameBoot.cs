@@ -27,7 +27,9 @@ public static class GameBoot
         Resources.RegisterLoader<AudioClip>(".wav", AudioClipLoader.Load);
         runtime.ClearColor = ClearColor;
         ServiceTemplates.Register();
+        HairTemplates.Register();
         BuildList.Register(runtime);
         runtime.Services.Set<IToastView>(new ToastPresenter());
+        runtime.Services.Set<IQuitQuestion>(new QuitQuestion());
     }
 }

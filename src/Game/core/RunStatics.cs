@@ -1,5 +1,6 @@
 using Salon.Game.Audio;
 using Salon.Game.Channel;
+using Salon.Game.Salon;
 using Salon.Game.Text;
 
 namespace Salon.Game.Core;
@@ -20,5 +21,8 @@ public static class RunStatics
         BackgroundMusic.instance = null;
         LocalizationManager.instance = null;
         ClientIdeMessage.Instance = null;
+        WindowManager.instance = null;
+        CategoriesWindow.OnCategoryChosenHandler.Clear();
+        Hair.ResetSharedResources();
     }
 }

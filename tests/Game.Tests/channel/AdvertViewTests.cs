@@ -98,7 +98,7 @@ public sealed class AdvertViewTests
         var close = channel.Native.AdCloseBtn!;
         Assert.Equal(new Vector2(70f, 50f), close.RectTransform!.SizeDelta);
         Assert.Equal(new Vector2(12f, -34f), close.RectTransform.AnchoredPosition);
-        Assert.Equal(new Color(0f, 1f, 1f, alpha), close.GetComponent<Salon.Engine.UI.Image>()!.Color);
+        Assert.Equal(new Color(0f, 1f, 1f, alpha), close.GetComponent<global::Salon.Engine.UI.Image>()!.Color);
     }
 
     [Theory]

@@ -46,7 +46,7 @@ public sealed class BundleLoaderTests : IDisposable
     {
         var channel = new ChannelFixture(_ =>
         {
-            var canvas = Salon.Game.Scenes.ChannelUi.Canvas("Loading", 0);
+            var canvas = global::Salon.Game.Scenes.ChannelUi.Canvas("Loading", 0);
             var obj = new SceneObject("Loader", rectTransform: true);
             obj.SetParent(canvas, false);
             var loader = obj.AddComponent<LoadFromFileExample>();

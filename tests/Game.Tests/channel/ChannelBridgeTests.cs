@@ -33,13 +33,13 @@ public sealed class ChannelBridgeTests
         using var channel = new ChannelFixture();
         var first = channel.Receiver;
 
-        Salon.Game.Scenes.ChannelReceiverLayout.Build();
+        global::Salon.Game.Scenes.ChannelReceiverLayout.Build();
         channel.Engine.Step();
 
         Assert.Same(first, ClientIdeMessage.Instance);
         Assert.Single(channel.Commands, c => c.Name == ClientIde.Ready);
-        Assert.Single(Salon.Engine.Core.SceneManager.GetSurvivorScene().RootObjects, r => r.Name == ClientIdeMessage.OBJECT_NAME && !r.IsDestroyed);
-        Assert.Single(Salon.Engine.Core.SceneManager.GetSurvivorScene().RootObjects, r => r.Name == Salon.Game.Scenes.AdvertViewLayout.NATIVE_CANVAS && !r.IsDestroyed);
+        Assert.Single(global::Salon.Engine.Core.SceneManager.GetSurvivorScene().RootObjects, r => r.Name == ClientIdeMessage.OBJECT_NAME && !r.IsDestroyed);
+        Assert.Single(global::Salon.Engine.Core.SceneManager.GetSurvivorScene().RootObjects, r => r.Name == global::Salon.Game.Scenes.AdvertViewLayout.NATIVE_CANVAS && !r.IsDestroyed);
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class ChannelBridgeTests
         channel.Message("callChannel", """{"channelName":"xiaomi","mail":"m"}""");
 
         Assert.Equal(["a:vivo", "b:oppo"], answers);
-        Assert.Equal(Salon.Game.Channel.Channel.xiaomi, channel.Receiver.initChannel);
+        Assert.Equal(global::Salon.Game.Channel.Channel.xiaomi, channel.Receiver.initChannel);
         Assert.Equal("m", channel.Receiver.mail);
         Assert.Empty(channel.Receiver.ActionCh);
     }
@@ -148,7 +148,7 @@ public sealed class ChannelBridgeTests
         channel.Message("callChannel", message);
 
         Assert.Null(heard);
-        Assert.Equal(Salon.Game.Channel.Channel.huawei, channel.Receiver.initChannel);
+        Assert.Equal(global::Salon.Game.Channel.Channel.huawei, channel.Receiver.initChannel);
         Assert.True(channel.Receiver.ysclBtn);
         Assert.Contains(channel.Engine.Lines, l => l.Contains("Channel information dropped", StringComparison.Ordinal));
         Assert.Empty(channel.Engine.Errors);

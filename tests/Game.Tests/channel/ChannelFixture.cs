@@ -21,7 +21,7 @@ public sealed class ChannelFixture : IDisposable
         Engine.Runtime.Services.Set<INativeBridge>(Bridge);
         Http = new HeadlessHttpService(Engine.Runtime);
         Engine.Runtime.Services.Set<IHttpService>(Http);
-        Salon.Engine.UI.UiSetup.AddUiSystems(Engine.Runtime);
+        global::Salon.Engine.UI.UiSetup.AddUiSystems(Engine.Runtime);
         Engine.Scene(0, "Start", _ =>
         {
             if (withReceiver)

@@ -30,8 +30,8 @@ public sealed class ChannelPanelTests
         var panel = Panel();
         var visible = new[] { panel.YsclBtn!, panel.MoreGame!, panel.Email!, panel.ShowLogout! }.Where(o => o.ActiveSelf).Select(o => o.Name);
         Assert.Equal(shown, string.Join(",", visible));
-        Assert.StartsWith(ADEvent.MAIL_PREFIX, panel.Email!.GetComponent<Salon.Engine.UI.Text>()!.text);
-        Assert.EndsWith(info.Contains("help@", StringComparison.Ordinal) ? "help@x.example" : ":", panel.Email.GetComponent<Salon.Engine.UI.Text>()!.text);
+        Assert.StartsWith(ADEvent.MAIL_PREFIX, panel.Email!.GetComponent<global::Salon.Engine.UI.Text>()!.text);
+        Assert.EndsWith(info.Contains("help@", StringComparison.Ordinal) ? "help@x.example" : ":", panel.Email.GetComponent<global::Salon.Engine.UI.Text>()!.text);
     }
 
     [Fact]

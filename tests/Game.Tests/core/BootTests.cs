@@ -9,7 +9,7 @@ namespace Salon.Game.Tests.Core;
 
 public sealed class BootTests
 {
-    private static readonly string[] ServicesInOrder = ["BackgroundMusic", "LocalizationManager", "ScreenLoader", "SettingsManager", "OneShotSound"];
+    private static readonly string[] ServicesInOrder = ["BackgroundMusic", "LocalizationManager", "ScreenLoader", "SettingsManager", "OneShotSound", "WindowCanvas"];
 
     // The start scene's channel receiver keeps itself and its advert views for the run.
     private static readonly string[] ChannelSurvivors = ["ClientIdeMessage", "ADMaskCanvas", "ADIconCanvas", "ADCanvas"];
@@ -69,7 +69,7 @@ public sealed class BootTests
         Assert.Equal(7, SceneManager.sceneCountInBuildSettings);
         var canvas = game.Get("Canvas");
         Assert.Equal("Screen", canvas.GetChild(0).Name);
-        Assert.NotNull(game.Get<Salon.Engine.UI.Image>("Canvas/Screen/Background/Picture").Sprite);
+        Assert.NotNull(game.Get<global::Salon.Engine.UI.Image>("Canvas/Screen/Background/Picture").Sprite);
         Assert.Contains(game.ActiveScene.RootObjects, root => root.CompareTag("SceneManager"));
         Assert.Empty(game.Errors);
     }

@@ -102,20 +102,22 @@ public static class SplashArt
     {
         var rest = KittenPose.Rest().With((Y, 20));
         var crouch = rest.With((Y, 26), (ScaleY, 0.8), (ScaleX, 1.14), (EarLeft, -12), (EarRight, 12), (HeadY, 14), (LookY, -4));
-        var launch = rest.With((Y, -28), (Rotation, -16), (ScaleY, 1.12), (ScaleX, 0.92), (FrontX, -18), (FrontY, -34), (FrontRotation, 34),
+        var launch = rest.With((Y, -14), (Rotation, -12), (ScaleY, 1.12), (ScaleX, 0.92), (FrontX, -18), (FrontY, -34), (FrontRotation, 34),
             (BackX, 20), (BackY, 14), (Tail, 24), (HeadRotation, -6), (EarLeft, -18), (EarRight, -6), (LookX, -8), (Smile, 1));
-        var top = launch.With((Y, -48), (Rotation, -4), (ScaleY, 1.04), (ScaleX, 0.98), (Tail, 34), (EarLeft, -20), (EarRight, -10));
+        var top = launch.With((Y, -34), (Rotation, -4), (ScaleY, 1.04), (ScaleX, 0.98), (Tail, 34), (EarLeft, -20), (EarRight, -10));
         var fall = launch.With((Y, -20), (Rotation, 10), (ScaleY, 1.06), (FrontX, -10), (FrontY, 10), (FrontRotation, 10), (BackX, 10), (BackY, -6), (Tail, 10), (LookY, 6));
         var land = rest.With((Y, 26), (ScaleY, 0.84), (ScaleX, 1.12), (HeadY, 10), (EarLeft, 10), (EarRight, -10), (Tail, -10), (EyeLeft, 0.5), (EyeRight, 0.5));
         var settle = Happy(rest.With((HeadRotation, -5)));
         return new KittenTrack()
             .Key(1, crouch)
             .Key(2, crouch.With((Y, 30), (ScaleY, 0.76)))
-            .Key(4, launch, KittenTrack.OutQuad)
-            .Key(8, top, KittenTrack.OutQuad)
-            .Key(11, fall, KittenTrack.InQuad)
-            .Key(13, land, KittenTrack.InQuad)
-            .Key(15, rest.With((ScaleY, 1.04), (ScaleX, 0.97)), KittenTrack.OutQuad)
+            .Key(3, KittenPose.Blend(crouch, launch, 0.3), KittenTrack.OutQuad)
+            .Key(4, KittenPose.Blend(crouch, launch, 0.66))
+            .Key(5, launch)
+            .Key(9, top, KittenTrack.OutQuad)
+            .Key(12, fall, KittenTrack.InQuad)
+            .Key(14, land, KittenTrack.InQuad)
+            .Key(16, rest.With((ScaleY, 1.04), (ScaleX, 0.97)), KittenTrack.OutQuad)
             .Key(17, settle);
     }
 
@@ -172,7 +174,8 @@ public static class SplashArt
             ["mouth"] = $"M204 250 Q212 {F(250 + mouthOpen * 0.4)} 220 250 Q228 {F(250 + mouthOpen * 0.4)} 236 250 Q220 {F(250 + mouthOpen * 1.3)} 204 250Z",
             ["mouthFill"] = smile > 0.3 ? "#FF8FA6" : "#FFF1DC",
             ["clipY"] = F(p[EdgeY] + 200),
-            ["edgePaws"] = F(Math.Clamp(p[EdgePaws], 0, 1)),
+            // paws grip the edge or are not there: a half-faded paw over the face reads as a smudge
+            ["edgePaws"] = p[EdgePaws] >= 0.5 ? "1" : "0",
             ["pawY"] = F(Edge - 2),
             ["pawToe"] = F(Edge - 14),
         };
