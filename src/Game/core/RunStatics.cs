@@ -1,4 +1,7 @@
 using Salon.Game.Audio;
+using Salon.Game.Parents;
+using Salon.Game.Channel;
+using Salon.Game.Salon;
 using Salon.Game.Text;
 
 namespace Salon.Game.Core;
@@ -18,5 +21,12 @@ public static class RunStatics
         OneShotSound.instance = null;
         BackgroundMusic.instance = null;
         LocalizationManager.instance = null;
+        MoreGamesManger.instance = null;
+        MoreGamesManger.OnPromoGamesUpdatedHandler.Clear();
+        MoreGames.bannerCount = 0;
+        ClientIdeMessage.Instance = null;
+        WindowManager.instance = null;
+        CategoriesWindow.OnCategoryChosenHandler.Clear();
+        Hair.ResetSharedResources();
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Salon.Engine.Core;
-using Salon.Engine.Effects;
-using Salon.Engine.Mathematics;
-using Salon.Engine.Resources;
+using global::Salon.Engine.Core;
+using global::Salon.Engine.Effects;
+using global::Salon.Engine.Mathematics;
+using global::Salon.Engine.Resources;
 using Salon.Game.Core;
 using Salon.Game.Scenes;
 using Salon.Game.Tests.Harness;
@@ -106,7 +106,7 @@ public sealed class ParticleTemplateTests
         engine.Scene(0, "Build", _ =>
         {
             var canvas = new SceneObject("Canvas", rectTransform: true);
-            canvas.AddComponent<Salon.Engine.UI.Canvas>();
+            canvas.AddComponent<global::Salon.Engine.UI.Canvas>();
             fx = SceneObject.Instantiate(Resources.Load<SceneObject>(ParticleTemplates.SCISSORS)!, canvas);
             // Not woken yet: the handle still reaches every layer.
             fx.GetComponent<UIParticleEffect>()!.SetColor(new Color(0f, 0f, 1f));
