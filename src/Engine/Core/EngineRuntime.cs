@@ -61,6 +61,9 @@ public sealed class EngineRuntime
     /// <summary>Number of routines alive (for soak checks).</summary>
     public int RoutineCount => Routines.Count;
 
+    /// <summary>Adds the routines still running, with their owners, to the list (for soak checks).</summary>
+    public void CopyRoutines(List<FrameRoutine> into) => Routines.CopyRunning(into);
+
     /// <summary>Number of delayed calls waiting.</summary>
     public int DelayedCallCount => DelayedCalls.Count;
 

@@ -16,6 +16,24 @@ internal sealed class RoutineScheduler
 
     public int Count => running.Count + endOfFrame.Count;
 
+    public void CopyRunning(List<FrameRoutine> into)
+    {
+        foreach (var r in running)
+        {
+            if (r != null && r.IsRunning)
+            {
+                into.Add(r);
+            }
+        }
+        foreach (var r in endOfFrame)
+        {
+            if (r != null && r.IsRunning)
+            {
+                into.Add(r);
+            }
+        }
+    }
+
     public FrameRoutine Start(Component owner, IEnumerator body)
     {
         var routine = new FrameRoutine(owner, body);

@@ -34,6 +34,18 @@ public sealed class TweenSystem : IEngineSystem
         }
     }
 
+    /// <summary>Adds the tweens still running to the list (read-only inspection for soak checks).</summary>
+    public void CopyRunning(List<Tween> into)
+    {
+        foreach (var t in tweens)
+        {
+            if (t.IsRunning)
+            {
+                into.Add(t);
+            }
+        }
+    }
+
     /// <summary>The tween system of an engine, added to it on first use.</summary>
     public static TweenSystem For(EngineRuntime runtime)
     {

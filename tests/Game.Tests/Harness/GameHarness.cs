@@ -73,12 +73,15 @@ public sealed class GameHarness : IDisposable
     /// Boots the game so that <paramref name="scene"/> is active and the services exist: 0 and 1 run
     /// the real boot (start scene, loader); any other scene is entered right after the loader made
     /// the services, without the splash. With <paramref name="recordDrawing"/> frames can be captured.
+    /// <paramref name="beforeBoot"/> runs after the game is configured and before the first scene is
+    /// built: platform services, a prefs file of an earlier run.
     /// </summary>
-    public static GameHarness StartAt(int scene, int width = 1080, int height = 1920, bool recordDrawing = false)
+    public static GameHarness StartAt(int scene, int width = 1080, int height = 1920, bool recordDrawing = false, Action<GameHarness>? beforeBoot = null)
     {
         var harness = new GameHarness(width, height, recordDrawing);
         try
         {
+            beforeBoot?.Invoke(harness);
             harness.Boot(scene);
         }
         catch

@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Text;
+
+namespace Salon.Game.Tests.Soak;
+
+/// <summary>What a soak run did: events by kind, scene visits, gates passed, launches, the highest counts seen.</summary>
+public sealed class SoakReport
+{
+    public int Seed { get; init; }
+
+    public int Events { get; set; }
+
+    public long Frames { get; set; }
+
+    public Dictionary<SoakEventKind, int> ByKind { get; } = [];
+
+    /// <summary>Entries into each scene, by build index.</summary>
+    public SortedDictionary<int, int> SceneEntries { get; } = [];
+
+    public int GatesPassed { get; set; }
+
+    public int Launches { get; set; }
+
+    public int WindowsOpened { get; set; }
+
+    public int MaxObjects { get; set; }
+
+    public int MaxTweens { get; set; }
+
+    public int MaxRoutines { get; set; }
+
+    public int MaxDelayedCalls { get; set; }
+
+    public TimeSpan Elapsed { get; set; }
+
+    public override string ToString()
+    {
+        var c = CultureInfo.InvariantCulture;
+        var b = new StringBuilder();
+        b.Append(c, $"soak seed {Seed}: {Events} events, {Frames} frames in {Elapsed.TotalSeconds:0.0} s; ");
+        b.Append("kinds ").AppendJoin(", ", ByKind.OrderBy(k => k.Key).Select(k => $"{k.Key} {k.Value}")).Append("; ");
+        b.Append("scene entries ").AppendJoin(", ", SceneEntries.Select(k => $"{k.Key}:{k.Value}")).Append("; ");
+        b.Append(c, $"gates passed {GatesPassed}, windows opened {WindowsOpened}, launches {Launches}; ");
+        b.Append(c, $"most objects {MaxObjects}, tweens {MaxTweens}, routines {MaxRoutines}, delayed calls {MaxDelayedCalls}");
+        return b.ToString();
+    }
+}
