@@ -1,12 +1,14 @@
 using Salon.Engine.Core;
 using Salon.Game.Audio;
+using Salon.Game.Parents;
 using Salon.Game.Text;
 
 namespace Salon.Game.Core;
 
 /// <summary>
 /// Boot step of the loader scene: frame rate, single touch, the app-wide services from their
-/// templates (music first: the sound player reads its table; windows last), then on to the splash.
+/// templates (music first: the sound player reads its table; the promo list, then windows last), then on
+/// to the splash.
 /// </summary>
 public sealed class Loader : Component
 {
@@ -17,6 +19,7 @@ public sealed class Loader : Component
     public SceneObject? screenLoader;
     public SceneObject? settingsManager;
     public SceneObject? oneShotSound;
+    public SceneObject? moreGamesManger;
     public SceneObject? windowManager;
 
     protected override void Awake()
@@ -47,6 +50,10 @@ public sealed class Loader : Component
         if (!OneShotSound.instance.IsAlive())
         {
             Create(oneShotSound, nameof(oneShotSound));
+        }
+        if (!MoreGamesManger.instance.IsAlive())
+        {
+            Create(moreGamesManger, nameof(moreGamesManger));
         }
         // Last: its quit question reads the text table when it starts.
         if (!WindowManager.instance.IsAlive())

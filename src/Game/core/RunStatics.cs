@@ -1,4 +1,5 @@
 using Salon.Game.Audio;
+using Salon.Game.Parents;
 using Salon.Game.Text;
 
 namespace Salon.Game.Core;
@@ -18,6 +19,8 @@ public static class RunStatics
         OneShotSound.instance = null;
         BackgroundMusic.instance = null;
         LocalizationManager.instance = null;
+        MoreGamesManger.instance = null;
+        MoreGamesManger.OnPromoGamesUpdatedHandler.Clear();
         WindowManager.instance = null;
         CategoriesWindow.OnCategoryChosenHandler.Clear();
     }
