@@ -1,5 +1,6 @@
 using Salon.Game.Audio;
 using Salon.Game.Parents;
+using Salon.Game.Salon;
 using Salon.Game.Text;
 
 namespace Salon.Game.Core;
@@ -23,5 +24,7 @@ public static class RunStatics
         MoreGamesManger.OnPromoGamesUpdatedHandler.Clear();
         WindowManager.instance = null;
         CategoriesWindow.OnCategoryChosenHandler.Clear();
+        RateUs.HideRateUsHandler.Clear();
+        PremiumItem.OnPremiumAction.Clear();
     }
 }
