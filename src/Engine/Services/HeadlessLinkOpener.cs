@@ -14,6 +14,7 @@ public sealed class HeadlessLinkOpener : ILinkOpener
         {
             throw new InvalidOperationException($"No app opens '{uri.Scheme}:' links.");
         }
-        Opened.Add(uri.AbsoluteUri);
+        // The checked text as given: normalising would turn "market://details?id=" into "market://details/?id=".
+        Opened.Add(uri.OriginalString);
     }
 }

@@ -29,9 +29,9 @@ public static class RateUsLayout
         WindowParts.LocalizedLabel(panel, "Message", "rate_us_message", new Vector2(0f, 110f), new Vector2(760f, 80f), 52);
         var content = Layout.Child(panel, CONTENT_AREA, Anchors.Center, new Vector2(0f, -150f), new Vector2(760f, 380f));
         Stars(content);
-        var rate = WindowParts.WideButton(content, RATE_BUTTON, WindowArt.BUTTON_WIDE_PINK, "rate_now", new Vector2(0f, -40f), new Vector2(560f, 130f));
+        var rate = WindowParts.WideButton(content, RATE_BUTTON, WindowArt.BUTTON_WIDE_PINK, "rate_now", new Vector2(0f, 35f), new Vector2(560f, 120f));
         rate.OnClick.AddListener(window.RateApp);
-        var never = WindowParts.WideButton(content, NEVER_BUTTON, WindowArt.BUTTON_WIDE_SKY, "never_ask_again", new Vector2(0f, -180f), new Vector2(560f, 120f));
+        var never = WindowParts.WideButton(content, NEVER_BUTTON, WindowArt.BUTTON_WIDE_SKY, "never_ask_again", new Vector2(0f, -100f), new Vector2(560f, 110f));
         never.OnClick.AddListener(window.HideRateUsForever);
         return root;
     }
@@ -39,13 +39,13 @@ public static class RateUsLayout
     // Five gold stars in a row across the top of the content area.
     private static void Stars(SceneObject content)
     {
-        const float spacing = 148f;
+        const float spacing = 130f;
         for (var i = 0; i < STAR_COUNT; i++)
         {
             var x = (i - (STAR_COUNT - 1) / 2f) * spacing;
-            var star = Layout.Picture(content, "Star" + (i + 1), STAR_FULL, Anchors.Center, new Vector2(x, 105f));
+            var star = Layout.Picture(content, "Star" + (i + 1), STAR_FULL, Anchors.Center, new Vector2(x, 160f));
             star.RaycastTarget = false;
-            star.SceneObject.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+            star.SceneObject.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1f);
         }
     }
 }
