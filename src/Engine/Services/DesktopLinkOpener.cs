@@ -21,7 +21,7 @@ public sealed class DesktopLinkOpener : ILinkOpener
             throw new InvalidOperationException($"No app on this desktop opens '{uri.Scheme}:' links.");
         }
         var start = new ProcessStartInfo(Opener()) { UseShellExecute = false };
-        // The checked text as given (no spaces or control characters); normalising would change store links.
+        // As written: the parsed form would turn "market://details?id=x" into "market://details/?id=x".
         start.ArgumentList.Add(uri.OriginalString);
         try
         {

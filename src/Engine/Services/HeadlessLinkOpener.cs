@@ -14,7 +14,6 @@ public sealed class HeadlessLinkOpener : ILinkOpener
         {
             throw new InvalidOperationException($"No app opens '{uri.Scheme}:' links.");
         }
-        // The checked text as given: normalising would turn "market://details?id=" into "market://details/?id=".
         Opened.Add(uri.OriginalString);
     }
 }

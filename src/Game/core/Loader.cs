@@ -7,8 +7,7 @@ namespace Salon.Game.Core;
 
 /// <summary>
 /// Boot step of the loader scene: frame rate, single touch, the app-wide services from their
-/// templates (music first: the sound player reads its table; the promo list, then windows last), then on
-/// to the splash.
+/// templates (music first: the sound player reads its table; windows last), then on to the splash.
 /// </summary>
 public sealed class Loader : Component
 {

@@ -1,5 +1,6 @@
 using Salon.Game.Audio;
 using Salon.Game.Parents;
+using Salon.Game.Channel;
 using Salon.Game.Salon;
 using Salon.Game.Text;
 
@@ -22,8 +23,11 @@ public static class RunStatics
         LocalizationManager.instance = null;
         MoreGamesManger.instance = null;
         MoreGamesManger.OnPromoGamesUpdatedHandler.Clear();
+        MoreGames.bannerCount = 0;
+        ClientIdeMessage.Instance = null;
         WindowManager.instance = null;
         CategoriesWindow.OnCategoryChosenHandler.Clear();
+        Hair.ResetSharedResources();
         RateUs.HideRateUsHandler.Clear();
         PremiumItem.OnPremiumAction.Clear();
     }

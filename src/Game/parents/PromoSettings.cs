@@ -22,6 +22,11 @@ public sealed partial class PromoSettings
     /// <summary>The promo list's HTTPS address, or "" (with a log line) when the host is not a plain host name.</summary>
     public string PromoListUrl()
     {
+        if (string.IsNullOrEmpty(promoListHost))
+        {
+            Log.Warn("Promo settings: no promo list host; the table's show flags are used.");
+            return "";
+        }
         if (!IsPlainHostName(promoListHost))
         {
             Log.Error($"Promo settings: '{promoListHost}' is not a plain host name; no promo list is fetched.");

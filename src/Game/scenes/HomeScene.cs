@@ -32,6 +32,7 @@ public static class HomeScene
     public static readonly Vector2 ForParentsPlace = new(135f, 150f);
     public static readonly Vector2 RateUsPlace = new(335f, 150f);
     public static readonly Vector2 MoreGamesPlace = new(-135f, 150f);
+    public const float MORE_GAMES_SIZE = 180f;
 
     public static void Build(Scene scene)
     {
@@ -50,11 +51,21 @@ public static class HomeScene
         manager.presenter = presenter.SceneObject;
 
         Clicking(Layout.PictureButton(screen, PLAY_BUTTON, "CommonArt/ButtonPlay", Anchors.Bottom, PlayPlace, manager.PressPlayButton));
-        Clicking(Layout.PictureButton(screen, MORE_GAMES_BUTTON, "CommonArt/ButtonMoreGames", Anchors.BottomRight, MoreGamesPlace, manager.PressMoreGamesButton));
+        MoreGames(screen, manager);
         var forParents = Layout.PictureButton(screen, FOR_PARENTS_BUTTON, "CommonArt/ButtonForParents", Anchors.BottomLeft, ForParentsPlace, manager.PressForParentsButton);
         Clicking(forParents);
         manager.forParentsButton = forParents.SceneObject;
         manager.rateUsButton = RateButton(screen);
+    }
+
+    // A fixed box, so the round default picture and a promoted game's square icon fill the same place.
+    private static void MoreGames(SceneObject screen, HomeManager manager)
+    {
+        var image = Layout.Picture(screen, MORE_GAMES_BUTTON, "CommonArt/ButtonMoreGames", Anchors.BottomRight, MoreGamesPlace, new Vector2(MORE_GAMES_SIZE, MORE_GAMES_SIZE));
+        image.SceneObject.AddComponent<MoreGamesButton>().moreGamesImage = image;
+        var button = image.SceneObject.AddComponent<Button>();
+        button.OnClick += manager.PressMoreGamesButton;
+        Clicking(button);
     }
 
     // The whole rate button is a holder; its image child carries the button and the rate component.
