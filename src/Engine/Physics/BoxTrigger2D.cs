@@ -25,6 +25,9 @@ public sealed class BoxTrigger2D : Component
     internal int Id;
     internal bool Registered;
     internal bool Moved;
+
+    /// <summary>Took part in the last step (enabled on an active object).</summary>
+    internal bool Participating;
     private int shapeTransformVersion = -1;
     private Vector2 shapeSize;
     private Vector2 shapeOffset;

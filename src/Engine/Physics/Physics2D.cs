@@ -39,7 +39,7 @@ public static class Physics2D
         }
         foreach (var t in TriggerWorld.For(runtime).Triggers)
         {
-            if (t.OverlapPoint(screenPoint))
+            if (t.IsActiveAndEnabled && t.OverlapPoint(screenPoint))
             {
                 return t;
             }

@@ -50,8 +50,7 @@ public sealed class TriggerWorld : IEngineSystem
             return;
         }
         trigger.Registered = true;
-        trigger.Id = ++nextId;
-        trigger.ResetShape();
+        trigger.Participating = false;
         triggers.Add(trigger);
     }
 
@@ -62,6 +61,7 @@ public sealed class TriggerWorld : IEngineSystem
             return;
         }
         trigger.Registered = false;
+        trigger.Participating = false;
         triggers.Remove(trigger);
     }
 
@@ -71,7 +71,7 @@ public sealed class TriggerWorld : IEngineSystem
         results.Clear();
         foreach (var t in triggers)
         {
-            if (t.OverlapPoint(worldPoint))
+            if (t.IsActiveAndEnabled && t.OverlapPoint(worldPoint))
             {
                 results.Add(t);
             }
@@ -83,7 +83,15 @@ public sealed class TriggerWorld : IEngineSystem
     {
         foreach (var t in triggers)
         {
-            t.Moved = t.RefreshShape();
+            // Checked here as well as through OnDisable, so an area never outlives its object's active flag.
+            var now = t.IsActiveAndEnabled;
+            if (now && !t.Participating)
+            {
+                t.Id = ++nextId;
+                t.ResetShape();
+            }
+            t.Participating = now;
+            t.Moved = now && t.RefreshShape();
         }
 
         // Areas that went away leave their overlaps.
@@ -101,10 +109,14 @@ public sealed class TriggerWorld : IEngineSystem
         for (var i = 0; i < triggers.Count; i++)
         {
             var a = triggers[i];
+            if (!a.Participating)
+            {
+                continue;
+            }
             for (var j = i + 1; j < triggers.Count; j++)
             {
                 var b = triggers[j];
-                if (!a.Moved && !b.Moved)
+                if (!b.Participating || (!a.Moved && !b.Moved))
                 {
                     continue;
                 }
@@ -257,7 +269,7 @@ public sealed class TriggerWorld : IEngineSystem
         }
 
         /// <summary>Both areas are still enabled and are the same enabling as when the overlap began.</summary>
-        public bool IsCurrent => A.Registered && B.Registered && A.Id == idA && B.Id == idB;
+        public bool IsCurrent => A.Participating && B.Participating && A.Id == idA && B.Id == idB;
     }
 
     private enum TriggerEventKind

@@ -1,0 +1,95 @@
+using Salon.Engine.Services;
+using Xunit;
+
+namespace Salon.Engine.Tests.Services;
+
+public sealed class HttpServiceTests
+{
+    /// <summary>Runs frames until the request ends (a generous bound, never a timing assertion).</summary>
+    private static void Run(TestEngine engine, HttpRequest request)
+    {
+        for (var i = 0; i < 3000 && !request.IsDone; i++)
+        {
+            engine.Frames(1, 1f / 60f);
+            Thread.Sleep(5);
+        }
+        Assert.True(request.IsDone, "the request never ended");
+    }
+
+    [Theory]
+    [InlineData("https://example.com/games.json", true)]
+    [InlineData("http://example.com/games.json", false)]
+    [InlineData("http://127.0.0.1:8080/x", true)]
+    [InlineData("http://127.9.9.9/x", true)]
+    [InlineData("http://localhost/x", true)]
+    [InlineData("http://[::1]/x", true)]
+    [InlineData("http://127.0.0.1.example.com/x", false)]
+    [InlineData("http://localhost.example.com/x", false)]
+    [InlineData("ftp://127.0.0.1/x", false)]
+    [InlineData("file:///etc/passwd", false)]
+    public void Https_only_unless_the_host_is_this_machine(string url, bool allowed) =>
+        Assert.Equal(allowed, HttpService.IsAllowed(new Uri(url), out _));
+
+    [Fact]
+    public void A_reply_arrives_on_the_frame_thread_after_a_frame()
+    {
+        var engine = new TestEngine();
+        using var server = new LoopbackServer();
+        using var http = new HttpService(engine.Runtime);
+        var frameThread = Environment.CurrentManagedThreadId;
+        var calledOn = -1;
+        var request = http.GetText(server.Base + "/to-ok").OnDone(_ => calledOn = Environment.CurrentManagedThreadId);
+        Thread.Sleep(200);
+        Assert.False(request.IsDone);
+        Run(engine, request);
+        Assert.Null(request.Error);
+        Assert.Equal(200, request.StatusCode);
+        Assert.Equal("{\"Games\":{\"list\":[3,5]}}", request.Text);
+        Assert.Equal(frameThread, calledOn);
+    }
+
+    [Theory]
+    [InlineData("/big-declared", "cap")]
+    [InlineData("/big-undeclared", "cap")]
+    [InlineData("/slow", "timed out")]
+    [InlineData("/to-plain-remote", "refused")]
+    [InlineData("/loop", "redirects")]
+    [InlineData("/missing", "HTTP 404")]
+    public void Bad_replies_end_in_an_error(string path, string error)
+    {
+        var engine = new TestEngine();
+        using var server = new LoopbackServer();
+        using var http = new HttpService(engine.Runtime) { MaxBytes = 1000, Timeout = TimeSpan.FromMilliseconds(500) };
+        var request = http.GetBytes(server.Base + path);
+        Run(engine, request);
+        Assert.False(request.Succeeded);
+        Assert.Contains(error, request.Error);
+        Assert.Null(request.Bytes);
+    }
+
+    [Fact]
+    public void A_refused_address_fails_without_a_connection()
+    {
+        var engine = new TestEngine();
+        using var http = new HttpService(engine.Runtime);
+        var request = http.GetText("http://example.com/games.json");
+        Run(engine, request);
+        Assert.Contains("plain HTTP", request.Error);
+    }
+
+    [Fact]
+    public void The_headless_service_answers_from_its_table_one_frame_later()
+    {
+        var engine = new TestEngine();
+        var http = new HeadlessHttpService(engine.Runtime);
+        http.Reply("https://host/games.json", "{}");
+        var ok = http.GetText("https://host/games.json");
+        var offline = http.GetText("https://host/other.json");
+        var plain = http.GetText("http://host/games.json");
+        Assert.False(ok.IsDone);
+        engine.Frames(1);
+        Assert.Equal(("{}", (string?)null), (ok.Text, ok.Error));
+        Assert.Equal("no connection", offline.Error);
+        Assert.Equal("refused address", plain.Error);
+    }
+}
