@@ -25,6 +25,7 @@ public static class GameBoot
         Resources.RegisterLoader<AudioClip>(".wav", AudioClipLoader.Load);
         runtime.ClearColor = ClearColor;
         ServiceTemplates.Register();
+        HairTemplates.Register();
         BuildList.Register(runtime);
     }
 }
