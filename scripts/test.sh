@@ -6,6 +6,8 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 scripts/install-deps.sh all
 scripts/gen-assets.sh
+# Tests read the generated assets instead of generating their own copies.
+export SALON_ASSETS="$PWD/assets"
 
 dotnet build Salon.slnx -v q -nologo
 # The end-to-end tests open real windows; Xvfb gives them a display of their own.

@@ -5,6 +5,8 @@ using Salon.Engine.Backend;
 using Salon.Engine.Core;
 using Salon.Engine.Headless;
 using Salon.Engine.Raylib;
+using Salon.Engine.Resources;
+using Salon.Game;
 
 namespace Salon.Desktop;
 
@@ -12,8 +14,6 @@ namespace Salon.Desktop;
 public static class Program
 {
     public const string ProductName = "Sparkle Salon";
-
-    private const string AppFolder = "SparkleSalon";
 
     public static int Main(string[] args)
     {
@@ -29,7 +29,7 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        var folders = DataFolders.Resolve(options.DataDir, AppFolder);
+        var folders = DataFolders.Resolve(options.DataDir);
         try
         {
             folders.Create();
@@ -39,7 +39,7 @@ public static class Program
             Console.Error.WriteLine($"The data folder {folders.Data} cannot be made: {e.Message}");
             return 1;
         }
-        Log.OpenFile(folders.LogFile);
+        LogFile.Open(folders.Logs);
         try
         {
             return Run(options, folders);
@@ -66,11 +66,17 @@ public static class Program
             }
         }
         Log.Info($"{ProductName} starting: {(options.Headless ? "headless" : "window")} {options.Width}x{options.Height}, data in {folders.Data}.");
-        var assets = AssetsLocator.Find(options.AssetsDir);
-        if (assets == null)
+        var assets = options.AssetsDir != null ? Path.GetFullPath(options.AssetsDir) : ResourceStore.FindDefaultRoot();
+        if (assets == null || !Directory.Exists(assets))
         {
-            Log.Warn(options.AssetsDir != null ? $"Assets folder {options.AssetsDir} does not exist." : "No assets folder found; run scripts/gen-assets.sh.");
+            Log.Warn(assets != null ? $"Assets folder {assets} does not exist." : "No assets folder found; run scripts/gen-assets.sh.");
         }
+        else
+        {
+            Resources.Store = new ResourceStore([assets]);
+            Log.Info($"Assets from {assets}.");
+        }
+        Prefs.UseFolder(folders.Data);
 
         IPlatform platform;
         try
@@ -84,7 +90,11 @@ public static class Program
                     Title = ProductName,
                     VSync = !options.FixedStep,
                     TargetFrameRate = options.FixedStep ? 0 : 60,
-                });
+                })
+                {
+                    // With no sound device this logs one line and keeps time silently.
+                    Audio = new Salon.Engine.Raylib.Audio.RaylibAudio(),
+                };
         }
         catch (InvalidOperationException e)
         {
@@ -100,14 +110,22 @@ public static class Program
                 platform = new ScriptedPlatform(platform, input);
             }
             runtime = new EngineRuntime(platform);
-            DemoScene.Register(runtime);
-            runtime.Boot(DemoScene.BuildIndex);
-
-            // Registered after the game's own systems so it sees each frame complete.
             var shots = script?.Shots.Select(s => (s.Time, s.Name)) ?? [];
             var recorder = new SessionRecorder(runtime, shots, options.ScreenshotsDir, options.DumpSceneFile, options.ExitAfterSeconds);
-            runtime.AddSystem(FramePhase.Draw, recorder);
             var host = new DesktopHost(runtime, recorder, options.FixedStep);
+            DesktopServices.Install(runtime, folders, host, ProductName);
+            if (options.Demo)
+            {
+                DemoScene.Register(runtime);
+                runtime.Boot(DemoScene.BuildIndex);
+            }
+            else
+            {
+                GameBoot.Configure(runtime);
+                runtime.Boot(GameBoot.FirstScene);
+            }
+            // Added after the game's own systems so it sees each frame complete.
+            runtime.AddSystem(FramePhase.Draw, recorder);
             Console.CancelKeyPress += (_, e) =>
             {
                 e.Cancel = true;

@@ -93,10 +93,25 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
             Rlgl.Begin(DrawMode.Quads);
             for (var i = start; i < start + n; i += 4)
             {
-                // rlgl's front-facing order is top-left, bottom-left, bottom-right, top-right.
+                // rlgl's front-facing order is top-left, bottom-left, bottom-right, top-right. rlgl keeps
+                // the colour as state, so a quad of one colour sets it once.
+                var c = vertices[i + 1].Color;
+                SetColor(c);
                 Emit(vertices[i + 1], h);
+                if (vertices[i].Color != c)
+                {
+                    SetColor(c = vertices[i].Color);
+                }
                 Emit(vertices[i], h);
+                if (vertices[i + 3].Color != c)
+                {
+                    SetColor(c = vertices[i + 3].Color);
+                }
                 Emit(vertices[i + 3], h);
+                if (vertices[i + 2].Color != c)
+                {
+                    SetColor(vertices[i + 2].Color);
+                }
                 Emit(vertices[i + 2], h);
             }
             Rlgl.End();
@@ -170,10 +185,10 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         textures.Clear();
     }
 
+    private static void SetColor(uint c) => Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+
     private static void Emit(in QuadVertex v, float screenHeight)
     {
-        var c = v.Color;
-        Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
         Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
         Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
     }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Salon.Engine.Backend;
+using Salon.Engine.Headless;
 
 namespace Salon.Engine.Raylib;
 
@@ -11,14 +12,18 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private readonly RaylibGraphics graphics;
     private int appliedFrameRate = -1;
 
-    /// <summary>Opens the window. With vsync off and frame rate 0 frames run as fast as the machine allows.</summary>
-    public RaylibPlatform(RaylibWindowOptions options)
+    /// <summary>
+    /// Opens the window. With vsync off and frame rate 0 frames run as fast as the machine allows.
+    /// Without a sound output given the game runs silent, its voices still keeping time.
+    /// </summary>
+    public RaylibPlatform(RaylibWindowOptions options, IAudioBackend? audio = null)
     {
         // Raylib's own log stays quiet: only what is worth knowing reaches the console.
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         window = new RaylibWindow(options);
         graphics = new RaylibGraphics();
         input = new RaylibInput(window);
+        Audio = audio ?? new HeadlessAudio();
         SetTargetFrameRate(options.TargetFrameRate);
     }
 
@@ -28,8 +33,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public IGraphicsBackend Graphics => graphics;
 
-    /// <summary>The sound output; silent time-keeping until the raylib audio device is plugged in.</summary>
-    public IAudioBackend Audio { get; set; } = new Salon.Engine.Headless.HeadlessAudio();
+    /// <summary>The sound output; silent time-keeping until a device backend is given or set.</summary>
+    public IAudioBackend Audio { get; set; }
 
     public RaylibWindow RaylibWindow => window;
 

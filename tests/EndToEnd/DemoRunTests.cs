@@ -39,19 +39,19 @@ public sealed class DemoRunTests
         var dump = SceneDumpFile.Load(run.DumpFile);
         Assert.Equal(["tapped", "dragging", "exit"], dump.SnapshotNames);
         // Script points are top-left window pixels; the engine's are y up.
-        Assert.Equal((100, 760), SceneDumpFile.Pair(dump.Object("tapped", "PointerMarker"), "position"));
-        Assert.Equal((250, 210), SceneDumpFile.Pair(dump.Object("dragging", "PointerMarker"), "position"));
-        Assert.Equal((400, 260), SceneDumpFile.Pair(dump.Object("exit", "PointerMarker"), "position"));
-        Assert.Equal("#FFD933FF", dump.Object("dragging", "PointerMarker").GetProperty("color").GetString());
-        Assert.NotEqual("#FFD933FF", dump.Object("exit", "PointerMarker").GetProperty("color").GetString());
+        Assert.Equal((100, 760), SceneDumpFile.Pair(dump.Object("tapped", "Canvas/PointerMarker"), "position"));
+        Assert.Equal((250, 210), SceneDumpFile.Pair(dump.Object("dragging", "Canvas/PointerMarker"), "position"));
+        Assert.Equal((400, 260), SceneDumpFile.Pair(dump.Object("exit", "Canvas/PointerMarker"), "position"));
+        Assert.Equal("#FFD933FF", dump.Object("dragging", "Canvas/PointerMarker").GetProperty("color").GetString());
+        Assert.NotEqual("#FFD933FF", dump.Object("exit", "Canvas/PointerMarker").GetProperty("color").GetString());
 
-        var moon = dump.Object("tapped", "Star/Moon");
+        var moon = dump.Object("tapped", "Canvas/Star/Moon");
         Assert.Equal("demo_disc", moon.GetProperty("sprite").GetString());
-        Assert.Contains("DemoSprite", moon.GetProperty("components").EnumerateArray().Select(c => c.GetString()));
-        Assert.Equal(45.0, dump.Object("tapped", "Star").GetProperty("rotation").GetDouble(), 1);
+        Assert.Contains("Image", moon.GetProperty("components").EnumerateArray().Select(c => c.GetString()));
+        Assert.Equal(45.0, dump.Object("tapped", "Canvas/Star").GetProperty("rotation").GetDouble(), 1);
         Assert.NotEqual(
-            dump.Object("tapped", "Bubbles/Bubble0").GetProperty("color").GetString(),
-            dump.Object("exit", "Bubbles/Bubble0").GetProperty("color").GetString());
+            dump.Object("tapped", "Canvas/Bubbles/Bubble0").GetProperty("color").GetString(),
+            dump.Object("exit", "Canvas/Bubbles/Bubble0").GetProperty("color").GetString());
 
         Assert.Contains("Screenshot 'exit'", run.LogText);
     }

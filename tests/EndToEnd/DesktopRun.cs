@@ -35,7 +35,7 @@ public sealed class DesktopRun : IDisposable
 
     public string LogText => File.Exists(LogFile) ? File.ReadAllText(LogFile) : "";
 
-    public string LogFile => Path.Combine(DataDir, "logs", "salon.log");
+    public string LogFile => Path.Combine(DataDir, "logs", "game.log");
 
     /// <summary>Runs with a script, screenshots, a scene dump, the fixed step, an exit time and a private data folder.</summary>
     public DesktopRun RunScript(string script, double exitAfter, params string[] extra)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Mathematics;
+using Salon.Engine.UI;
 
 namespace Salon.Desktop.Demo;
 
@@ -16,7 +17,7 @@ public sealed class PointerMarker : Component
 
     protected override void Update()
     {
-        var sprite = GetComponent<DemoSprite>();
+        var image = GetComponent<Image>();
         if (Input.PointerDown)
         {
             Presses++;
@@ -26,9 +27,9 @@ public sealed class PointerMarker : Component
             var p = Input.PointerPosition;
             Transform.Position = new Vector3(p.X, p.Y, 0f);
         }
-        if (sprite != null)
+        if (image != null)
         {
-            sprite.Color = Input.PointerHeld ? HeldColor : IdleColor;
+            image.Color = Input.PointerHeld ? HeldColor : IdleColor;
         }
     }
 }

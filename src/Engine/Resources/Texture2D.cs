@@ -36,6 +36,9 @@ public sealed class Texture2D
     /// <summary>The backend's texture id, 0 until uploaded.</summary>
     public int BackendId { get; set; }
 
+    /// <summary>The graphics backend the id belongs to, when the uploader says (tests run several engines at once).</summary>
+    public object? BackendOwner { get; set; }
+
     /// <summary>Keep the pixels after upload (pictures whose pixels the game reads say so).</summary>
     public bool KeepPixels { get; set; }
 

@@ -1,8 +1,11 @@
+using Salon.Engine.Core;
+
 namespace Salon.Engine.UI;
 
 /// <summary>A control that raises OnClick when tapped (down and up on it, no drag).</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
+    [Copied]
     private UiEvent onClick = new();
 
     /// <summary>Listeners run on each tap while interactable; add with AddListener or +=.</summary>

@@ -10,7 +10,6 @@ namespace Salon.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private int sortingOrder;
     private UiScene? scene;
 
     /// <summary>Overlay or camera; the photo scene switches between them while running.</summary>
@@ -23,11 +22,7 @@ public sealed class Canvas : Component
     public bool OverrideSorting;
 
     /// <summary>Higher orders draw above lower ones; ties keep the scene's root order.</summary>
-    public int SortingOrder
-    {
-        get => sortingOrder;
-        set => sortingOrder = value;
-    }
+    public int SortingOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit (1 without a scaler).</summary>
     public float ScaleFactor { get; private set; } = 1f;

@@ -24,7 +24,10 @@ public sealed class Font
         this.glyphs = glyphs;
     }
 
-    /// <summary>Provides the game's main font (set by the host, e.g. from the resource store's "Fonts/Main"); null or unset means the built-in font.</summary>
+    /// <summary>Resource path of the game's font atlas.</summary>
+    public const string MainPath = "Fonts/Main";
+
+    /// <summary>Overrides where the default font comes from; unset, labels use "Fonts/Main" from the resource store, else the built-in font.</summary>
     public static Func<Font?>? MainLoader { get; set; }
 
     public string Name { get; }
@@ -99,6 +102,28 @@ public sealed class Font
             Log.Warn($"Font '{name}' metrics are damaged: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>A font atlas from the resource store: "path.png" plus "path.font.json"; null when either is missing or damaged.</summary>
+    public static Font? LoadFromResources(string path)
+    {
+        var store = Resources.Resources.Store;
+        var metrics = store.FindFile(path, ".font.json");
+        if (metrics == null)
+        {
+            return null;
+        }
+        string json;
+        try
+        {
+            json = File.ReadAllText(metrics);
+        }
+        catch (IOException e)
+        {
+            Log.Warn($"Font metrics {metrics} cannot be read: {e.Message}");
+            return null;
+        }
+        return FromAtlas(path, store.Load<Texture2D>(path), json);
     }
 
     /// <summary>The font built into the engine: printable ASCII, used when no atlas is provided.</summary>

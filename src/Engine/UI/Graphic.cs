@@ -14,6 +14,7 @@ namespace Salon.Engine.UI;
 public abstract class Graphic : Component, IColorTarget
 {
     private readonly UiMesh mesh = new();
+    [Copied]
     private Color color = Color.White;
     private bool meshDirty = true;
     private int builtVersion = int.MinValue;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Salon.Engine.Core;
 using Salon.Engine.Mathematics;
 using Salon.Engine.Resources;
 
@@ -12,10 +13,15 @@ public sealed class Image : Graphic
 {
     private static readonly Vector4 WholeUv = new(0f, 0f, 1f, 1f);
 
+    [Copied]
     private Sprite? sprite;
+    [Copied]
     private ImageType type;
+    [Copied]
     private float fillAmount = 1f;
+    [Copied]
     private bool preserveAspect;
+    [Copied]
     private bool fillCenter = true;
 
     public Sprite? Sprite

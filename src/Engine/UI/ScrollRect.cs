@@ -22,6 +22,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     private Rect previousViewBounds;
     private Rect previousContentBounds;
     private bool hasPrevious;
+    [Copied]
     private UiEvent<Vector2> onValueChanged = new();
 
     /// <summary>The moving rectangle; a child of the viewport.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Salon.Engine.Core;
 using Salon.Engine.Mathematics;
 using Salon.Engine.Resources;
 
@@ -11,15 +12,25 @@ namespace Salon.Engine.UI;
 public sealed class Text : Graphic
 {
     private readonly List<LineSpan> lines = [];
+    [Copied]
     private string value = string.Empty;
+    [Copied]
     private Font? font;
+    [Copied]
     private int fontSize = 40;
+    [Copied]
     private float lineSpacing = 1f;
+    [Copied]
     private TextAnchor alignment = TextAnchor.UpperLeft;
+    [Copied]
     private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+    [Copied]
     private VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
+    [Copied]
     private bool bestFit;
+    [Copied]
     private int minSize = 10;
+    [Copied]
     private int maxSize = 80;
 
     /// <summary>The text shown; null shows nothing.</summary>

@@ -1,3 +1,5 @@
+using Salon.Engine.Core;
+
 namespace Salon.Engine.UI;
 
 /// <summary>
@@ -7,9 +9,13 @@ namespace Salon.Engine.UI;
 /// </summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
+    [Copied]
     private bool isOn;
+    [Copied]
     private ToggleGroup? group;
+    [Copied]
     private Graphic? graphic;
+    [Copied]
     private UiEvent<bool> onValueChanged = new();
 
     /// <summary>Listeners get the new state.</summary>

@@ -6,7 +6,7 @@ namespace Salon.Engine.UI;
 /// A list of parameterless listeners: <c>button.OnClick.AddListener(Play)</c> or <c>button.OnClick += Play</c>.
 /// Invoking never allocates; a listener that throws is logged and the others still run.
 /// </summary>
-public sealed class UiEvent
+public sealed class UiEvent : ICopiedValue
 {
     private Action[] listeners = [];
 
@@ -26,6 +26,19 @@ public sealed class UiEvent
     }
 
     public void RemoveAllListeners() => listeners = [];
+
+    /// <summary>A copied control gets its own listener list; listeners on copied components point at the copies.</summary>
+    public object CopyForClone(CloneContext context)
+    {
+        var copy = new UiEvent();
+        var own = new Action[listeners.Length];
+        for (var i = 0; i < own.Length; i++)
+        {
+            own[i] = context.RemapDelegate(listeners[i])!;
+        }
+        copy.listeners = own;
+        return copy;
+    }
 
     public void Invoke()
     {

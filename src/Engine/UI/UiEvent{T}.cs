@@ -3,7 +3,7 @@ using Salon.Engine.Core;
 namespace Salon.Engine.UI;
 
 /// <summary>A list of listeners taking one value (a toggle's new state, a scroll position).</summary>
-public sealed class UiEvent<T>
+public sealed class UiEvent<T> : ICopiedValue
 {
     private Action<T>[] listeners = [];
 
@@ -23,6 +23,19 @@ public sealed class UiEvent<T>
     }
 
     public void RemoveAllListeners() => listeners = [];
+
+    /// <summary>A copied control gets its own listener list; listeners on copied components point at the copies.</summary>
+    public object CopyForClone(CloneContext context)
+    {
+        var copy = new UiEvent<T>();
+        var own = new Action<T>[listeners.Length];
+        for (var i = 0; i < own.Length; i++)
+        {
+            own[i] = context.RemapDelegate(listeners[i])!;
+        }
+        copy.listeners = own;
+        return copy;
+    }
 
     public void Invoke(T value)
     {

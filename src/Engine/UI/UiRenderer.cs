@@ -90,9 +90,11 @@ public sealed class UiRenderer : IEngineSystem
         {
             return 0;
         }
-        if (texture.BackendId == 0)
+        // A texture shared by several engines (tests) is uploaded again to each backend that draws it.
+        if (texture.BackendId == 0 || (texture.BackendOwner != null && !ReferenceEquals(texture.BackendOwner, backend)))
         {
             texture.BackendId = backend.CreateTexture(texture.Width, texture.Height, texture.Pixels);
+            texture.BackendOwner = backend;
             texture.ReleasePixels();
         }
         return texture.BackendId;

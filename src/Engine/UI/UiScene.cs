@@ -215,14 +215,9 @@ internal sealed class UiScene
 
     private static Font? LoadMainFont()
     {
-        var loader = Font.MainLoader;
-        if (loader == null)
-        {
-            return null;
-        }
         try
         {
-            return loader();
+            return Font.MainLoader != null ? Font.MainLoader() : Font.LoadFromResources(Font.MainPath);
         }
         catch (Exception e)
         {

@@ -6,6 +6,6 @@ public static class BackgroundPaths
     public const string SPLASH = "Backgrounds/Splash";
     public const string HOME = "Backgrounds/Home";
     public const string SELECT = "Backgrounds/Select";
-    public const string GAME_PLAY = "Backgrounds/GamePlay";
+    public const string GAME_PLAY = "Gameplay/Backgrounds/salon";
     public const string SNAP_SHOT = "Backgrounds/SnapShot";
 }

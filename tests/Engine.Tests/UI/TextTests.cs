@@ -7,11 +7,15 @@ namespace Salon.Engine.Tests.UI;
 
 public class TextTests
 {
-    // The built-in font: 12 units of advance and 22 of line height at size 20.
+    // The built-in font: 12 units of advance and 22 of line height at size 20 (set explicitly, so a
+    // generated main font in assets/ does not change the numbers).
+    private static readonly Font BuiltIn = Font.CreateBuiltIn();
+
     private static Text Label(UiHost host, Vector2 size, string text, int fontSize = 20)
     {
         var canvas = host.AddCanvas();
         var label = UiHost.AddRect(canvas.SceneObject, "Label", Vector2.Zero, size).AddComponent<Text>();
+        label.Font = BuiltIn;
         label.text = text;
         label.FontSize = fontSize;
         return label;
@@ -120,6 +124,7 @@ public class TextTests
             Font.MainLoader = () => throw new IOException("no file");
             var host = new UiHost();
             var label = Label(host, new Vector2(300f, 100f), "abc");
+            label.Font = null;
             Assert.Equal("BuiltIn", label.ActiveFont.Name);
         }
         finally

@@ -49,7 +49,7 @@ public sealed class HairLayoutModule : IAssetModule
     /// <summary>Strand pivot height as the strand sets it from its length.</summary>
     public static float PivotY(float height) => 0.1f - (height - 60f) * (0.1f - 0.05f) / (295f - 60f);
 
-    private static void DrawStrand(CharacterComposer c, StrandRecord s, RigPoint origin, float template, Func<HairStyle, int, SKBitmap> sprite)
+    public static void DrawStrand(CharacterComposer c, StrandRecord s, RigPoint origin, float template, Func<HairStyle, int, SKBitmap> sprite)
     {
         if (s.state > 0)
             return;

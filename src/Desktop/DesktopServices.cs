@@ -1,0 +1,26 @@
+using Salon.Engine.Core;
+using Salon.Engine.Services;
+
+namespace Salon.Desktop;
+
+/// <summary>The desktop's platform services, set up before the game boots.</summary>
+public static class DesktopServices
+{
+    public const string PackageName = "com.sparklesalon.desktop";
+
+    public static void Install(EngineRuntime runtime, DataFolders folders, DesktopHost host, string productName)
+    {
+        var services = runtime.Services;
+        var version = typeof(DesktopServices).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+        services.Set<IAppIdentity>(new AppIdentity(PackageName, productName, version));
+        services.Set<IScreenCapture>(new ScreenCapture(runtime));
+        services.Set<IGalleryService>(new GalleryService(folders.Pictures));
+        services.Set<ILinkOpener>(new DesktopLinkOpener());
+        services.Set<IInstalledApps>(new DesktopInstalledApps());
+        services.Set<IHttpService>(new HttpService(runtime));
+        services.Set<INativeBridge>(new NativeBridge(runtime));
+        var quit = new QuitService();
+        quit.Requested += host.RequestQuit;
+        services.Set<IQuitService>(quit);
+    }
+}

@@ -1,0 +1,247 @@
+using System.Text;
+using AssetGen.Modules.ArtKit;
+
+namespace AssetGen.Modules.Interface;
+
+/// <summary>
+/// Full-screen backgrounds, 1440 x 1920: the middle 1080 columns hold everything that matters so
+/// both 3:4 and 9:16 windows show a whole picture.
+/// </summary>
+public static class BackgroundArt
+{
+    public const string Folder = "Backgrounds/";
+    public const int W = 1440;
+    public const int H = 1920;
+
+    /// <summary>Centres of the six character cards on the select stage, in background pixels (top-left origin).</summary>
+    public static readonly (int X, int Y)[] CardSpots = { (360, 780), (720, 780), (1080, 780), (360, 1290), (720, 1290), (1080, 1290) };
+
+    public const int CardWidth = 320;
+    public const int CardHeight = 440;
+
+    private static string F(double v) => SvgMarkup.F(v);
+
+    public static void Build(ArtSource art, IArtSink sink)
+    {
+        sink.Picture(Folder + "Home", SvgTemplate.Document(W, H, Home()));
+        sink.Picture(Folder + "Select", SvgTemplate.Document(W, H, Select()));
+        sink.Picture(Folder + "SnapShot", SvgTemplate.Document(W, H, PhotoWall()));
+        sink.Picture(Folder + "Splash", SvgTemplate.Document(W, H, Splash()));
+    }
+
+    private static string Paint(string d, string fill) =>
+        $"<path d=\"{d}\" fill=\"{fill}\" stroke=\"{CandyColor.Parse(fill).Outline.Hex}\" stroke-width=\"6\" stroke-linejoin=\"round\"/>";
+
+    private static string Rect(double x, double y, double w, double h, double rx, string fill, bool outline = true) =>
+        $"<rect x=\"{F(x)}\" y=\"{F(y)}\" width=\"{F(w)}\" height=\"{F(h)}\" rx=\"{F(rx)}\" fill=\"{fill}\"" +
+        (outline ? $" stroke=\"{CandyColor.Parse(fill).Outline.Hex}\" stroke-width=\"6\"" : "") + "/>";
+
+    private static string Cloud(double x, double y, double s) =>
+        $"<g transform=\"translate({F(x)} {F(y)}) scale({F(s)})\">"
+        + "<path d=\"M-90 30 Q-110 -10 -70 -20 Q-60 -60 -20 -50 Q0 -80 40 -60 Q80 -70 86 -30 Q120 -20 100 30Z\" fill=\"#FFFFFF\" stroke=\"#C7DDF5\" stroke-width=\"6\" stroke-linejoin=\"round\"/>"
+        + "<path d=\"M-80 24 H90\" stroke=\"#E4F0FB\" stroke-width=\"10\" stroke-linecap=\"round\"/></g>";
+
+    private static string Confetti(int seed, int count, double x0, double y0, double x1, double y1, double size = 14)
+    {
+        var rng = new Random(seed);
+        var colors = new[] { "#FF7EB6", "#B98CFF", "#6FE3C1", "#6CC7FF", "#FFD45C", "#FF8A7A" };
+        var sb = new StringBuilder();
+        for (var i = 0; i < count; i++)
+        {
+            var x = x0 + rng.NextDouble() * (x1 - x0);
+            var y = y0 + rng.NextDouble() * (y1 - y0);
+            var c = colors[rng.Next(colors.Length)];
+            var r = size * (0.6 + rng.NextDouble() * 0.6);
+            sb.Append((i % 3) switch
+            {
+                0 => $"<circle cx=\"{F(x)}\" cy=\"{F(y)}\" r=\"{F(r * 0.5)}\" fill=\"{c}\" fill-opacity=\"0.55\"/>",
+                1 => $"<path d=\"{SvgMarkup.Twinkle(x, y, r)}\" fill=\"{c}\" fill-opacity=\"0.6\"/>",
+                _ => $"<path d=\"{SvgMarkup.Heart(x, y, r * 1.4)}\" fill=\"{c}\" fill-opacity=\"0.45\"/>",
+            });
+        }
+        return sb.ToString();
+    }
+
+    private static string Home()
+    {
+        var sb = new StringBuilder();
+        sb.Append("<defs><linearGradient id=\"sky\" x1=\"0\" y1=\"0\" x2=\"0\" y2=\"1\"><stop offset=\"0\" stop-color=\"#9ED9FF\"/><stop offset=\"0.6\" stop-color=\"#E8F6FF\"/><stop offset=\"1\" stop-color=\"#FFE9F4\"/></linearGradient></defs>");
+        sb.Append($"<rect width=\"{W}\" height=\"{H}\" fill=\"url(#sky)\"/>");
+        // sun and clouds high up, behind where the logo sits
+        sb.Append("<circle cx=\"1120\" cy=\"230\" r=\"150\" fill=\"#FFF1A8\" fill-opacity=\"0.6\"/>");
+        sb.Append("<circle cx=\"1120\" cy=\"230\" r=\"104\" fill=\"#FFD45C\" stroke=\"#E0A81E\" stroke-width=\"6\"/>");
+        sb.Append(Cloud(300, 220, 1.3)).Append(Cloud(820, 420, 0.9)).Append(Cloud(1300, 560, 1.0)).Append(Cloud(120, 620, 0.8));
+        // distant houses
+        sb.Append(Rect(-20, 760, 300, 520, 20, "#CDEBFF")).Append(Rect(1160, 700, 320, 580, 20, "#E2D6FF"));
+        sb.Append(Paint("M-30 770 L130 640 L290 770Z", "#B6DDF8")).Append(Paint("M1150 710 L1320 580 L1490 710Z", "#CDBBF5"));
+        for (var i = 0; i < 3; i++)
+        {
+            sb.Append(Rect(40 + i * 80, 840, 56, 80, 10, "#FFFFFF")).Append(Rect(1200 + i * 80, 790, 56, 80, 10, "#FFFFFF"));
+        }
+        // the salon front
+        const double sx = 220, sw = 1000, top = 700;
+        sb.Append(Rect(sx, top, sw, 900, 30, "#FFD1E6"));
+        sb.Append(Rect(sx - 30, top - 70, sw + 60, 110, 40, "#FF7EB6"));
+        sb.Append($"<path d=\"M{F(sx)} {F(top - 50)} H{F(sx + sw)}\" stroke=\"#FFFFFF\" stroke-opacity=\"0.6\" stroke-width=\"12\" stroke-linecap=\"round\"/>");
+        // sign with scissors and comb motif (no words needed)
+        sb.Append(Rect(520, top - 210, 400, 150, 70, "#FFFFFF"));
+        sb.Append($"<path d=\"{SvgMarkup.Heart(720, top - 132, 90)}\" fill=\"#FF4F9A\" stroke=\"#B0135C\" stroke-width=\"6\"/>");
+        sb.Append($"<path d=\"{SvgMarkup.Twinkle(600, top - 140, 30)}\" fill=\"#FFD45C\" stroke=\"#C9961B\" stroke-width=\"5\"/>");
+        sb.Append($"<path d=\"{SvgMarkup.Twinkle(840, top - 130, 26)}\" fill=\"#6FE3C1\" stroke=\"#229E7A\" stroke-width=\"5\"/>");
+        // striped awning with scallops
+        var aw = new StringBuilder();
+        var stripes = 10;
+        var stripeW = (sw + 80) / stripes;
+        for (var i = 0; i < stripes; i++)
+        {
+            var x = sx - 40 + i * stripeW;
+            var fill = i % 2 == 0 ? "#FF4F9A" : "#FFFFFF";
+            aw.Append($"<path d=\"M{F(x)} {F(top + 40)} H{F(x + stripeW)} V{F(top + 170)} Q{F(x + stripeW / 2)} {F(top + 220)} {F(x)} {F(top + 170)}Z\" fill=\"{fill}\" stroke=\"#B0135C\" stroke-width=\"6\" stroke-linejoin=\"round\"/>");
+        }
+        sb.Append(aw);
+        // shop windows and door
+        sb.Append(Rect(270, top + 280, 300, 420, 30, "#FFFFFF")).Append(Rect(290, top + 300, 260, 380, 20, "#BFE8FF", false));
+        sb.Append(Rect(870, top + 280, 300, 420, 30, "#FFFFFF")).Append(Rect(890, top + 300, 260, 380, 20, "#BFE8FF", false));
+        sb.Append("<path d=\"M310 1100 L420 990 M330 1160 L500 990\" stroke=\"#FFFFFF\" stroke-width=\"16\" stroke-linecap=\"round\" stroke-opacity=\"0.8\"/>");
+        sb.Append("<path d=\"M910 1100 L1020 990 M930 1160 L1100 990\" stroke=\"#FFFFFF\" stroke-width=\"16\" stroke-linecap=\"round\" stroke-opacity=\"0.8\"/>");
+        // a round mirror and a hair-dryer chair silhouette in the windows
+        sb.Append("<circle cx=\"420\" cy=\"1180\" r=\"70\" fill=\"#FFE9F4\" stroke=\"#E889B8\" stroke-width=\"6\"/>");
+        sb.Append("<path d=\"M960 1300 q60 -140 120 0z\" fill=\"#D9C8FF\" stroke=\"#8A66D6\" stroke-width=\"6\"/>");
+        sb.Append(Rect(610, top + 300, 220, 600, 110, "#B98CFF"));
+        sb.Append(Rect(640, top + 340, 160, 230, 80, "#E6DAFF", false));
+        sb.Append("<circle cx=\"780\" cy=\"1260\" r=\"14\" fill=\"#FFD45C\" stroke=\"#C9961B\" stroke-width=\"5\"/>");
+        // flower pots
+        foreach (var x in new[] { 200.0, 1240.0 })
+        {
+            sb.Append(Paint($"M{F(x - 70)} 1500 H{F(x + 70)} L{F(x + 50)} 1620 H{F(x - 50)}Z", "#FF8A7A"));
+            sb.Append($"<circle cx=\"{F(x)}\" cy=\"1440\" r=\"80\" fill=\"#6FE3C1\" stroke=\"#229E7A\" stroke-width=\"6\"/>");
+            foreach (var (dx, dy, c) in new[] { (-40.0, -30.0, "#FF7EB6"), (30.0, -50.0, "#FFD45C"), (10.0, 10.0, "#FFFFFF"), (-30.0, 30.0, "#B98CFF"), (44.0, 20.0, "#FF7EB6") })
+            {
+                sb.Append($"<circle cx=\"{F(x + dx)}\" cy=\"{F(1440 + dy)}\" r=\"18\" fill=\"{c}\" stroke=\"{CandyColor.Parse(c == "#FFFFFF" ? "#FFD6EA" : c).Outline.Hex}\" stroke-width=\"5\"/>");
+            }
+        }
+        // pavement and street
+        sb.Append(Rect(-20, 1590, W + 40, 120, 0, "#F6E3D2"));
+        for (var x = 0; x < W; x += 160)
+        {
+            sb.Append($"<path d=\"M{x} 1600 V1700\" stroke=\"#E0C6AE\" stroke-width=\"6\"/>");
+        }
+        sb.Append(Rect(-20, 1700, W + 40, 240, 0, "#C9C3DA"));
+        for (var x = 40; x < W; x += 280)
+        {
+            sb.Append(Rect(x, 1800, 160, 26, 13, "#FFFFFF", false));
+        }
+        return sb.ToString();
+    }
+
+    private static string Select()
+    {
+        var sb = new StringBuilder();
+        sb.Append("<defs><radialGradient id=\"stageGlow\" cx=\"0.5\" cy=\"0.45\" r=\"0.6\"><stop offset=\"0\" stop-color=\"#FFF4FB\"/><stop offset=\"1\" stop-color=\"#F2D8FF\"/></radialGradient>"
+            + "<radialGradient id=\"spot\" cx=\"0.5\" cy=\"0.5\" r=\"0.5\"><stop offset=\"0\" stop-color=\"#FFFFFF\" stop-opacity=\"0.95\"/><stop offset=\"1\" stop-color=\"#FFFFFF\" stop-opacity=\"0\"/></radialGradient></defs>");
+        sb.Append($"<rect width=\"{W}\" height=\"{H}\" fill=\"url(#stageGlow)\"/>");
+        // spotlight beams
+        foreach (var x in new[] { 360.0, 720.0, 1080.0 })
+        {
+            sb.Append($"<path d=\"M{F(x - 40)} 0 L{F(x - 230)} 1560 H{F(x + 230)} L{F(x + 40)} 0Z\" fill=\"#FFFFFF\" fill-opacity=\"0.32\"/>");
+        }
+        // stage floor
+        sb.Append(Rect(-20, 1560, W + 40, 400, 0, "#FFB8D9"));
+        sb.Append(Rect(-20, 1540, W + 40, 60, 20, "#FF7EB6"));
+        for (var x = 0; x < W; x += 120)
+        {
+            sb.Append($"<path d=\"M{x} 1600 L{x - 60} 1920\" stroke=\"#F59BC6\" stroke-width=\"6\"/>");
+        }
+        // card spots: soft glows and rounded frames the cards sit on
+        foreach (var (x, y) in CardSpots)
+        {
+            sb.Append($"<ellipse cx=\"{x}\" cy=\"{y}\" rx=\"{CardWidth * 0.72}\" ry=\"{CardHeight * 0.66}\" fill=\"url(#spot)\"/>");
+            sb.Append($"<rect x=\"{x - CardWidth / 2 - 14}\" y=\"{y - CardHeight / 2 - 14}\" width=\"{CardWidth + 28}\" height=\"{CardHeight + 28}\" rx=\"46\" fill=\"#FFFFFF\" fill-opacity=\"0.55\" stroke=\"#E7B8F2\" stroke-width=\"6\" stroke-dasharray=\"18 14\"/>");
+        }
+        // curtains
+        foreach (var left in new[] { true, false })
+        {
+            var x0 = left ? -20.0 : W + 20.0;
+            var dir = left ? 1 : -1;
+            var d = $"M{F(x0)} -20 H{F(x0 + dir * 250)} Q{F(x0 + dir * 130)} 700 {F(x0 + dir * 170)} 1560 H{F(x0)}Z";
+            sb.Append(Paint(d, "#FF4F9A"));
+            for (var k = 1; k < 4; k++)
+            {
+                sb.Append($"<path d=\"M{F(x0 + dir * k * 52)} 0 Q{F(x0 + dir * k * 34)} 800 {F(x0 + dir * k * 40)} 1540\" fill=\"none\" stroke=\"#D92E7B\" stroke-width=\"8\"/>");
+            }
+            sb.Append($"<path d=\"M{F(x0 + dir * 40)} 40 Q{F(x0 + dir * 30)} 700 {F(x0 + dir * 36)} 1500\" fill=\"none\" stroke=\"#FF9FCB\" stroke-width=\"14\" stroke-linecap=\"round\"/>");
+        }
+        // valance with scallops across the top
+        var val = new StringBuilder("M-20 -20 H1460 V150 ");
+        for (var x = W + 20.0; x > -20; x -= 120)
+        {
+            val.Append($"Q{F(x - 60)} 250 {F(x - 120)} 150 ");
+        }
+        val.Append('Z');
+        sb.Append(Paint(val.ToString(), "#B98CFF"));
+        sb.Append("<path d=\"M0 60 H1440\" stroke=\"#FFD45C\" stroke-width=\"14\"/>");
+        for (var x = 60; x < W; x += 120)
+        {
+            sb.Append($"<circle cx=\"{x}\" cy=\"60\" r=\"14\" fill=\"#FFF3B8\" stroke=\"#C9961B\" stroke-width=\"5\"/>");
+        }
+        sb.Append(Confetti(3, 40, 200, 300, 1240, 1500, 16));
+        return sb.ToString();
+    }
+
+    private static string PhotoWall()
+    {
+        var sb = new StringBuilder();
+        sb.Append($"<rect width=\"{W}\" height=\"{H}\" fill=\"#F2EAFF\"/>");
+        for (var x = 0; x < W; x += 120)
+        {
+            sb.Append($"<rect x=\"{x}\" y=\"0\" width=\"60\" height=\"{H}\" fill=\"#E8DBFF\"/>");
+        }
+        for (var y = 120; y < H; y += 240)
+        {
+            for (var x = 90; x < W; x += 240)
+            {
+                sb.Append($"<path d=\"{SvgMarkup.Heart(x + (y / 240 % 2) * 120, y, 26)}\" fill=\"#FFFFFF\" fill-opacity=\"0.6\"/>");
+            }
+        }
+        // pinned snapshots around the edge, out of the way of the big frame
+        var rng = new Random(5);
+        var pics = new (double X, double Y, double A, string C)[]
+        {
+            (110, 300, -8, "#FFD6EA"), (1330, 320, 7, "#D6F5EC"), (100, 1000, 6, "#DCEFFF"), (1340, 1060, -6, "#FFF0C2"),
+            (180, 1620, -4, "#EBDDFF"), (1260, 1640, 5, "#FFD6EA"),
+        };
+        foreach (var (x, y, a, c) in pics)
+        {
+            sb.Append($"<g transform=\"rotate({F(a)} {F(x)} {F(y)})\">");
+            sb.Append(Rect(x - 100, y - 120, 200, 240, 10, "#FFFFFF"));
+            sb.Append(Rect(x - 80, y - 100, 160, 160, 6, c, false));
+            sb.Append($"<path d=\"{SvgMarkup.Heart(x, y - 20, 60 + rng.Next(20))}\" fill=\"#FF7EB6\" fill-opacity=\"0.7\"/>");
+            sb.Append($"<circle cx=\"{F(x)}\" cy=\"{F(y - 118)}\" r=\"14\" fill=\"#FF4F9A\" stroke=\"#B0135C\" stroke-width=\"5\"/>");
+            sb.Append("</g>");
+        }
+        // string of fairy lights along the top
+        sb.Append("<path d=\"M-20 80 Q360 220 720 120 Q1080 20 1460 170\" fill=\"none\" stroke=\"#8A66D6\" stroke-width=\"6\"/>");
+        var bulbs = new[] { "#FFD45C", "#FF7EB6", "#6FE3C1", "#6CC7FF" };
+        for (var i = 0; i < 14; i++)
+        {
+            var t = i / 13.0;
+            var x = -20 + t * 1480;
+            var y = t < 0.5 ? 80 + Math.Sin(t * 2 * Math.PI) * 90 + t * 80 : 120 - Math.Sin((t - 0.5) * 2 * Math.PI) * 90 + (t - 0.5) * 100;
+            var c = bulbs[i % bulbs.Length];
+            sb.Append($"<circle cx=\"{F(x)}\" cy=\"{F(y + 24)}\" r=\"30\" fill=\"{c}\" fill-opacity=\"0.35\"/>");
+            sb.Append($"<ellipse cx=\"{F(x)}\" cy=\"{F(y + 24)}\" rx=\"14\" ry=\"18\" fill=\"{c}\" stroke=\"{CandyColor.Parse(c).Outline.Hex}\" stroke-width=\"5\"/>");
+        }
+        sb.Append(Rect(-20, 1760, W + 40, 200, 0, "#FFD1E6"));
+        sb.Append("<path d=\"M0 1760 H1440\" stroke=\"#FF7EB6\" stroke-width=\"12\"/>");
+        return sb.ToString();
+    }
+
+    private static string Splash()
+    {
+        var sb = new StringBuilder();
+        sb.Append("<defs><radialGradient id=\"splashGlow\" cx=\"0.5\" cy=\"0.45\" r=\"0.7\"><stop offset=\"0\" stop-color=\"#FFFFFF\"/><stop offset=\"0.55\" stop-color=\"#FFE9F4\"/><stop offset=\"1\" stop-color=\"#EBDCFF\"/></radialGradient></defs>");
+        sb.Append($"<rect width=\"{W}\" height=\"{H}\" fill=\"url(#splashGlow)\"/>");
+        sb.Append(Confetti(9, 70, 0, 0, W, H, 18));
+        return sb.ToString();
+    }
+}
