@@ -1,4 +1,5 @@
 using Salon.Game.Audio;
+using Salon.Game.Items;
 using Salon.Game.Salon;
 using Salon.Game.Text;
 
@@ -19,6 +20,12 @@ public static class RunStatics
         OneShotSound.instance = null;
         BackgroundMusic.instance = null;
         LocalizationManager.instance = null;
+        WindowManager.instance = null;
+        CategoriesWindow.OnCategoryChosenHandler.Clear();
         Hair.ResetSharedResources();
+        GamePlayManager.instance = null;
+        PremiumItem.OnPremiumAction.Clear();
+        SnapScrollRect.MoveToPanelHandler.Clear();
+        Pupils.Active = false;
     }
 }
