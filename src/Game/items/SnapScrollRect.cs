@@ -2,6 +2,7 @@ using Salon.Engine.Core;
 using Salon.Engine.Tweening;
 using Salon.Engine.UI;
 using Salon.Game.Audio;
+using Salon.Game.Core;
 
 namespace Salon.Game.Items;
 
@@ -56,6 +57,10 @@ public class SnapScrollRect : ScrollRect
     /// <summary>Width of one page in scroll units; a strip of one page has no steps.</summary>
     public float PageStep => itemCount > 1 ? 1f / (itemCount - 1) : 0f;
 
+    protected override void Awake() => CategoriesWindow.OnCategoryChosenHandler.Subscribe(GlideToPanel);
+
+    protected override void OnDestroy() => CategoriesWindow.OnCategoryChosenHandler.Unsubscribe(GlideToPanel);
+
     protected override void Start()
     {
         scrollRect = this;
@@ -95,7 +100,19 @@ public class SnapScrollRect : ScrollRect
         var step = itemCount >= 3 ? 1f / (itemCount - 1) : 1f;
         var v = ScrollValue;
         var vx = Velocity.X;
-        var index = ChoosePage(v, vx, step, CurrentIndex);
+        SnapTo(ChoosePage(v, vx, step, CurrentIndex), step);
+    }
+
+    /// <summary>Glides to a panel picked in the categories window, as a snap does.</summary>
+    public void GlideToPanel(int panelIndex)
+    {
+        StopGlide();
+        SnapTo(Math.Clamp(panelIndex, 0, Math.Max(0, itemCount - 1)), itemCount >= 3 ? 1f / (itemCount - 1) : 1f);
+    }
+
+    private void SnapTo(int index, float step)
+    {
+        var v = ScrollValue;
         var target = Math.Clamp(step * index, 0f, 1f);
         var time = MathF.Abs(target - v) / speed;
         Tweener.Value(SceneObject, v, target, time, UpdateScrollValue).Ease(ease);

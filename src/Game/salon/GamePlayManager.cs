@@ -21,6 +21,7 @@ public sealed partial class GamePlayManager : GameScene
 {
     public const string CHARACTER_ATLAS_PATH = "Gameplay/Characters/character{0}Atlas";
     public const string HAT_KEY_OF_CHARACTER_3 = "item_09_11";
+    public const string CATEGORIES_WINDOW = "Categories";
 
     public const string mascaraItemsPath = "GamePlay/panel0_Mascara/Items/item_0_{0}";
     public const string lipstickSmallItemsPath = "GamePlay/panel1_Lipstick/A/item_1_{0}a";
@@ -187,6 +188,9 @@ public sealed partial class GamePlayManager : GameScene
     public bool IsTouchingHead(Vector3 position) => HeadTest.IsTouchingHead(position);
 
     // ---- buttons ----
+
+    /// <summary>Categories button: the window of panel icons.</summary>
+    public void OpenCategoryWindow() => WindowManager.instance?.OpenWindow(CATEGORIES_WINDOW);
 
     /// <summary>Photo button: smile, stop moving, cut to the photo scene carrying the character.</summary>
     public void Snapshot()

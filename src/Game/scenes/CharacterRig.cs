@@ -24,12 +24,13 @@ public sealed class CharacterRig
     /// <summary>Whether the rig file was found and read.</summary>
     public bool IsLoaded => root != null;
 
-    public static CharacterRig Load()
+    /// <summary>The rig, or another file of the same shape (the slot places of "model/SlotOffsets").</summary>
+    public static CharacterRig Load(string path = PATH)
     {
-        var text = Resources.Load<TextAsset>(PATH);
+        var text = Resources.Load<TextAsset>(path);
         if (text == null)
         {
-            Log.Error($"Character rig '{PATH}' is missing; the character's pictures are stacked at its root.");
+            Log.Error($"Character rig '{path}' is missing; the character's pictures are stacked at its root.");
             return new CharacterRig(null);
         }
         try
@@ -38,7 +39,7 @@ public sealed class CharacterRig
         }
         catch (System.Text.Json.JsonException e)
         {
-            Log.Error($"Character rig '{PATH}' cannot be read ({e.Message}); the character's pictures are stacked at its root.");
+            Log.Error($"Character rig '{path}' cannot be read ({e.Message}); the character's pictures are stacked at its root.");
             return new CharacterRig(null);
         }
     }
