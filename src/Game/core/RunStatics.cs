@@ -1,4 +1,5 @@
 using Salon.Game.Audio;
+using Salon.Game.Channel;
 using Salon.Game.Text;
 
 namespace Salon.Game.Core;
@@ -18,5 +19,6 @@ public static class RunStatics
         OneShotSound.instance = null;
         BackgroundMusic.instance = null;
         LocalizationManager.instance = null;
+        ClientIdeMessage.Instance = null;
     }
 }
