@@ -28,6 +28,7 @@ public sealed class BackgroundMusic : Component
         }
         instance = this;
         audioSource = GetComponent<AudioSource>();
+        SoundSettings.ApplyMusic();
         SceneManager.sceneLoaded += OnSceneLoaded;
         subscribed = true;
         SceneObject.DontDestroyOnLoad(SceneObject);

@@ -49,6 +49,7 @@ public sealed class OneShotSound : Component
         instance = this;
         audioSources = [];
         SceneObject.GetComponents(audioSources);
+        SoundSettings.ApplySound();
         if (audioSources.Count < 2)
         {
             Log.Error($"OneShotSound: needs two audio sources (effects, voice), has {audioSources.Count}.");

@@ -6,7 +6,7 @@ namespace Salon.Game.Core;
 
 /// <summary>
 /// Boot step of the loader scene: frame rate, single touch, the app-wide services from their
-/// templates (music first: the sound player reads its table), then on to the splash.
+/// templates (music first: the sound player reads its table; windows last), then on to the splash.
 /// </summary>
 public sealed class Loader : Component
 {
@@ -17,6 +17,7 @@ public sealed class Loader : Component
     public SceneObject? screenLoader;
     public SceneObject? settingsManager;
     public SceneObject? oneShotSound;
+    public SceneObject? windowManager;
 
     protected override void Awake()
     {
@@ -46,6 +47,11 @@ public sealed class Loader : Component
         if (!OneShotSound.instance.IsAlive())
         {
             Create(oneShotSound, nameof(oneShotSound));
+        }
+        // Last: its quit question reads the text table when it starts.
+        if (!WindowManager.instance.IsAlive())
+        {
+            Create(windowManager, nameof(windowManager));
         }
     }
 

@@ -9,4 +9,6 @@ public static class PrefsKeys
     public const string HIDE_RATE_US_FOREVER = "hide rate us forever";
     public const string SESSIONS_PLAYED = "sessions played";
     public const string AGREE_TO_PRIVACY_POLICY = "Agree to the privacy policy";
+    public const string MUSIC_ON = "music on";
+    public const string SOUND_ON = "sound on";
 }

@@ -20,5 +20,7 @@ public static class RunStatics
         BackgroundMusic.instance = null;
         LocalizationManager.instance = null;
         ClientIdeMessage.Instance = null;
+        WindowManager.instance = null;
+        CategoriesWindow.OnCategoryChosenHandler.Clear();
     }
 }

@@ -16,5 +16,6 @@ public static class LoaderScene
         loader.screenLoader = Resources.Load<SceneObject>(ServiceTemplates.SCREEN_LOADER);
         loader.settingsManager = Resources.Load<SceneObject>(ServiceTemplates.SETTINGS_MANAGER);
         loader.oneShotSound = Resources.Load<SceneObject>(ServiceTemplates.ONE_SHOT_SOUND);
+        loader.windowManager = Resources.Load<SceneObject>(ServiceTemplates.WINDOW_MANAGER);
     }
 }

@@ -7,7 +7,7 @@ using Salon.Game.Text;
 
 namespace Salon.Game.Scenes;
 
-/// <summary>Templates of the five app-wide services the loader creates, registered by path.</summary>
+/// <summary>Templates of the app-wide services the loader creates, registered by path.</summary>
 public static class ServiceTemplates
 {
     public const string BACKGROUND_MUSIC = "Services/BackgroundMusic";
@@ -15,6 +15,7 @@ public static class ServiceTemplates
     public const string SCREEN_LOADER = "Services/ScreenLoader";
     public const string SETTINGS_MANAGER = "Services/SettingsManager";
     public const string ONE_SHOT_SOUND = "Services/OneShotSound";
+    public const string WINDOW_MANAGER = "Services/WindowManager";
 
     public const string GAME_SETTINGS_DATA = "model/GameSettings";
     public const string SOUND_EVENTS_DATA = "model/SoundEvents";
@@ -35,6 +36,8 @@ public static class ServiceTemplates
         Resources.RegisterTemplate(SCREEN_LOADER, BuildScreenLoader);
         Resources.RegisterTemplate(SETTINGS_MANAGER, BuildSettingsManager);
         Resources.RegisterTemplate(ONE_SHOT_SOUND, BuildOneShotSound);
+        WindowManagerLayout.RegisterWindowTemplates();
+        Resources.RegisterTemplate(WINDOW_MANAGER, WindowManagerLayout.Build);
     }
 
     private static SceneObject BuildBackgroundMusic()

@@ -1,0 +1,277 @@
+using System.Numerics;
+using Salon.Engine.Core;
+using Salon.Game.Audio;
+using Salon.Game.Parents;
+
+namespace Salon.Game.Core;
+
+/// <summary>
+/// The one owner of popup windows for the whole run: opens windows by registry name (parent-only
+/// ones behind the parental gate), shows the notification, and answers the back key each frame by
+/// closing the top popup, sliding back a scene, or asking whether to quit.
+/// </summary>
+public sealed class WindowManager : Component
+{
+    public static WindowManager? instance;
+
+    /// <summary>Window templates by name, in registry order.</summary>
+    public Name_Window windows = new();
+
+    /// <summary>Scene name to the build index the back key goes to; -1 asks to quit.</summary>
+    public Name_Back_Scene nameBackScene = new();
+
+    /// <summary>The notification window, inactive while not shown.</summary>
+    public SceneObject? notification;
+
+    /// <summary>A rectangle of banner size.</summary>
+    public SceneObject? dummyBanner;
+
+    public ParentalControl? parentalControl;
+
+    public AndroidDialog? androidDialog;
+
+    /// <summary>Sound of the gate and the notification popping up.</summary>
+    public string prentelControlPopUpSoundName = "";
+
+    /// <summary>Sound of the gate dismissed without the right answer.</summary>
+    public string prentelControlHideSoundName = "";
+
+    protected override void Awake()
+    {
+        var root = Root(SceneObject);
+        if (instance.IsAlive() && instance != this)
+        {
+            SceneObject.Destroy(root);
+            return;
+        }
+        instance = this;
+        SceneObject.DontDestroyOnLoad(root);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Input.BackPressed)
+        {
+            HandleBackKey();
+        }
+    }
+
+    // ---- windows ----
+
+    /// <summary>Opens the window registered under the name; an unknown name or a window already open opens nothing.</summary>
+    public void OpenWindow(string windowName)
+    {
+        var template = windows.Get(windowName);
+        if (template == null)
+        {
+            Log.Warn($"WindowManager: no window '{windowName}' in the registry.");
+            return;
+        }
+        if (FindOpenWindow(windowName, includeClosing: true) != null)
+        {
+            // A double tap must not stack a second copy under the first.
+            return;
+        }
+        template.OpenWindow();
+        Log.Info($"WindowManager: opened '{windowName}'.");
+    }
+
+    /// <summary>The parental gate first; the window opens only after the right answer.</summary>
+    public void OpenWindowWithPerentalControl(string windowName) => OpenPerentalControlWithAction(() => OpenWindow(windowName));
+
+    /// <summary>The parental gate first; the action runs only after the right answer.</summary>
+    public void OpenPerentalControlWithAction(Action rightAnswer)
+    {
+        if (parentalControl == null)
+        {
+            Log.Error("WindowManager: no parental gate; a parent-only action was refused.");
+            return;
+        }
+        if (parentalControl.IsBusy)
+        {
+            // One question at a time: a second request must not leave its action on a button.
+            Log.Info("WindowManager: the parental gate is already asking; request dropped.");
+            return;
+        }
+        OneShotSound.instance?.Play(prentelControlPopUpSoundName, 1f, 1f);
+        parentalControl.StartRoutine(parentalControl.Init(rightAnswer));
+    }
+
+    /// <summary>Shows the notification with a message; a second message restarts its opening and timer.</summary>
+    public void OpenNotification(string massage)
+    {
+        if (notification == null)
+        {
+            return;
+        }
+        OneShotSound.instance?.Play(prentelControlPopUpSoundName, 1f, 1f);
+        if (notification.ActiveSelf)
+        {
+            notification.SetActive(false);
+        }
+        notification.SetActive(true);
+        var label = notification.GetComponent<VeskNotification>()?.massage;
+        if (label != null)
+        {
+            label.text = massage;
+        }
+    }
+
+    /// <summary>
+    /// The popup the back key acts on: the quit question, then the notification, then the gate, then
+    /// the first registry entry that is open.
+    /// </summary>
+    public Component? GetActiveWindow()
+    {
+        if (androidDialog != null && androidDialog.IsShown)
+        {
+            return androidDialog;
+        }
+        if (notification != null && notification.ActiveSelf && notification.GetComponent<VeskNotification>() is { IsClosing: false } shown)
+        {
+            return shown;
+        }
+        if (parentalControl != null && parentalControl.IsShown)
+        {
+            return parentalControl;
+        }
+        foreach (var entry in windows.Entries)
+        {
+            var open = FindOpenWindow(entry.Key, includeClosing: false);
+            if (open != null)
+            {
+                return open;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The controller of the active scene: the GameScene on the first root tagged "SceneManager".</summary>
+    public static GameScene? GetCurrentScene()
+    {
+        foreach (var root in SceneManager.GetActiveScene().RootObjects)
+        {
+            if (!root.IsDestroyed && root.CompareTag("SceneManager"))
+            {
+                return root.GetComponent<GameScene>();
+            }
+        }
+        return null;
+    }
+
+    public void ShowAndroidDialog()
+    {
+        if (androidDialog == null)
+        {
+            Log.Error("WindowManager: no quit dialog.");
+            return;
+        }
+        androidDialog.ShowDialog();
+    }
+
+    /// <summary>Played by the gate on a wrong answer or the back key.</summary>
+    public void PlayHideSound() => OneShotSound.instance?.Play(prentelControlHideSoundName, 1f, 1f);
+
+    // ---- dummy banner ----
+
+    public Vector2 GetDummyBannerSize()
+    {
+        var rect = dummyBanner?.RectTransform;
+        if (rect == null)
+        {
+            return Vector2.Zero;
+        }
+        var scale = rect.LocalScale;
+        return new Vector2(rect.Rect.width * scale.X, rect.Rect.height * scale.Y);
+    }
+
+    public void ShowDummyBanner() => dummyBanner?.SetActive(true);
+
+    public void HideDummyBanner() => dummyBanner?.SetActive(false);
+
+    // ---- back key ----
+
+    private void HandleBackKey()
+    {
+        switch (GetActiveWindow())
+        {
+            case Window window:
+                window.CloseWindow();
+                return;
+            case ParentalControl gate:
+                gate.Hide(-1);
+                return;
+            case VeskNotification shown:
+                shown.CloseWindow();
+                return;
+            case AndroidDialog dialog:
+                dialog.Cancel();
+                return;
+        }
+        var scene = SceneManager.GetActiveScene();
+        if (!nameBackScene.TryGetValue(scene.Name, out var target))
+        {
+            return;
+        }
+        if (target == Name_Back_Scene.ASK_TO_QUIT)
+        {
+            ShowAndroidDialog();
+            return;
+        }
+        if (scene.Name == SceneIndex.SNAP_SHOT_NAME)
+        {
+            if (GetCurrentScene() is IOverlayBeforeSlide photo)
+            {
+                photo.SetCanvasRenderModeToOverlay();
+            }
+            else
+            {
+                Log.Warn($"WindowManager: the controller of '{scene.Name}' cannot switch its canvas to overlay before the slide.");
+            }
+        }
+        var loader = ScreenLoader.instance;
+        if (!loader.IsAlive())
+        {
+            Log.Error("WindowManager: no screen loader; the back key cannot move.");
+            return;
+        }
+        loader!.MoveToScene(target, 0.5f, ScreenTransition.Slide);
+    }
+
+    /// <summary>The open copy of a window: a live direct child named like its registry key.</summary>
+    private Window? FindOpenWindow(string windowName, bool includeClosing)
+    {
+        var children = SceneObject.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.Name == windowName && !child.IsDestroyed)
+            {
+                var window = child.GetComponent<Window>();
+                if (window != null && (includeClosing || !window.IsClosing))
+                {
+                    return window;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject Root(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Parent != null)
+        {
+            root = root.Parent;
+        }
+        return root;
+    }
+}

@@ -1,0 +1,90 @@
+using Salon.Engine.Core;
+using Salon.Engine.Services;
+using Salon.Engine.UI;
+using Salon.Game.Audio;
+using Salon.Game.Core;
+using Salon.Game.Text;
+using Label = Salon.Engine.UI.Text;
+
+namespace Salon.Game.Parents;
+
+/// <summary>
+/// The parents' window: music and sound switches that are stored and heard at once, the privacy
+/// policy, the app version and the maker's other games.
+/// </summary>
+public sealed class ForParentsPanel : Component
+{
+    /// <summary>Command the host answers by showing the privacy policy.</summary>
+    public const string PRIVACY_POLICY_COMMAND = "YinSiZhengCe";
+
+    public const string MORE_GAMES_WINDOW = "MoreGames";
+
+    public Window? owner;
+    public Toggle? musicToggle;
+    public Toggle? soundToggle;
+    public Button? privacyPolicyButton;
+    public Button? otherGamesButton;
+    public Label? versionText;
+
+    /// <summary>Text key of the word shown before the version number.</summary>
+    public string versionKey = "";
+
+    protected override void Awake()
+    {
+        musicToggle?.SetIsOnWithoutNotify(SoundSettings.MusicOn);
+        soundToggle?.SetIsOnWithoutNotify(SoundSettings.SoundOn);
+        musicToggle?.OnValueChanged.AddListener(SetMusic);
+        soundToggle?.OnValueChanged.AddListener(SetSound);
+        privacyPolicyButton?.OnClick.AddListener(PressPrivacyPolicy);
+        otherGamesButton?.OnClick.AddListener(PressOtherGames);
+    }
+
+    protected override void Start()
+    {
+        if (versionText != null)
+        {
+            var version = SettingsManager.s?.version;
+            if (string.IsNullOrEmpty(version))
+            {
+                version = EngineRuntime.Current?.Services.Get<IAppIdentity>()?.Version ?? "";
+            }
+            var prefix = string.IsNullOrEmpty(versionKey) || !LocalizationManager.instance.IsAlive() ? "" : LocalizationManager.instance!.GetLocalizedValue(versionKey);
+            versionText.text = string.IsNullOrEmpty(prefix) ? version : prefix + " " + version;
+        }
+    }
+
+    public void SetMusic(bool on)
+    {
+        SoundSettings.SetMusicOn(on);
+        Log.Info($"Parents: music {(on ? "on" : "off")}.");
+    }
+
+    public void SetSound(bool on)
+    {
+        SoundSettings.SetSoundOn(on);
+        Log.Info($"Parents: sound {(on ? "on" : "off")}.");
+    }
+
+    /// <summary>The host shows the privacy policy (a page or its own panel).</summary>
+    public void PressPrivacyPolicy()
+    {
+        var bridge = EngineRuntime.Current?.Services.Get<INativeBridge>();
+        if (bridge == null || !bridge.HasHost)
+        {
+            Log.Warn("Parents: no host to show the privacy policy.");
+            return;
+        }
+        bridge.Call(PRIVACY_POLICY_COMMAND, "");
+    }
+
+    /// <summary>This window makes way for the more-games window, which opens below any window still open.</summary>
+    public void PressOtherGames()
+    {
+        owner?.CloseWindow();
+        if (owner != null && !owner.IsClosing)
+        {
+            owner.CloseWindowEnd();
+        }
+        WindowManager.instance?.OpenWindow(MORE_GAMES_WINDOW);
+    }
+}

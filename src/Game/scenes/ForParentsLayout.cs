@@ -1,0 +1,54 @@
+using System.Numerics;
+using Salon.Engine.Core;
+using Salon.Engine.UI;
+using Salon.Game.Core;
+using Salon.Game.Parents;
+
+namespace Salon.Game.Scenes;
+
+/// <summary>
+/// The "ForParents" window: music and sound switches, privacy policy, our other games, the channel's
+/// settings panel (hung under <see cref="CHANNEL_PANEL_ANCHOR"/>) and the app version.
+/// </summary>
+public static class ForParentsLayout
+{
+    public const string NAME = "ForParents";
+
+    /// <summary>Empty rectangle inside the panel where the channel settings panel (ADEvent) is placed.</summary>
+    public const string CHANNEL_PANEL_ANCHOR = "ChannelPanelAnchor";
+
+    public static SceneObject Build()
+    {
+        var root = WindowParts.WindowRoot(NAME);
+        var window = root.AddComponent<PanelWindow>();
+        WindowParts.SetSounds(window);
+        var panel = WindowParts.Panel(root, WindowArt.PARENTS_PANEL);
+        window.window = panel;
+        WindowParts.CloseButton(panel, window);
+
+        var content = root.AddComponent<ForParentsPanel>();
+        content.owner = window;
+        WindowParts.LocalizedLabel(panel, "Title", "for_parents_title", new Vector2(0f, 420f), new Vector2(760f, 110f), 80);
+        content.musicToggle = Switch(panel, "MusicToggle", WindowArt.BUTTON_MUSIC_OFF, WindowArt.BUTTON_MUSIC_ON, new Vector2(-180f, 220f), "music");
+        content.soundToggle = Switch(panel, "SoundToggle", WindowArt.BUTTON_SOUND_OFF, WindowArt.BUTTON_SOUND_ON, new Vector2(180f, 220f), "sound");
+        content.privacyPolicyButton = WindowParts.WideButton(panel, "PrivacyPolicyButton", WindowArt.BUTTON_WIDE_SKY, "privacy_policy", new Vector2(0f, -10f), new Vector2(640f, 140f));
+        content.otherGamesButton = WindowParts.WideButton(panel, "OtherGamesButton", WindowArt.BUTTON_WIDE_MINT, "our_other_games", new Vector2(0f, -180f), new Vector2(640f, 140f));
+        Layout.Child(panel, CHANNEL_PANEL_ANCHOR, Anchors.Center, new Vector2(0f, -340f), new Vector2(760f, 140f));
+        content.versionText = WindowParts.Label(panel, "Version", "", new Vector2(0f, -470f), new Vector2(700f, 70f), 44);
+        content.versionKey = "app_version";
+        return root;
+    }
+
+    // A round switch: the "off" picture below, the "on" picture shown while it is on; its name underneath.
+    private static Toggle Switch(SceneObject parent, string name, string offSprite, string onSprite, Vector2 position, string captionKey)
+    {
+        var background = Layout.Picture(parent, name, offSprite, Anchors.Center, position);
+        var on = Layout.Picture(background.SceneObject, "On", onSprite, Anchors.Center, Vector2.Zero);
+        on.RaycastTarget = false;
+        var toggle = background.SceneObject.AddComponent<Toggle>();
+        toggle.Graphic = on;
+        toggle.SetIsOnWithoutNotify(true);
+        WindowParts.LocalizedLabel(parent, name + "Caption", captionKey, position + new Vector2(0f, -120f), new Vector2(320f, 70f), 48);
+        return toggle;
+    }
+}

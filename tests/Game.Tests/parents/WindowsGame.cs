@@ -1,0 +1,62 @@
+using Salon.Engine.Core;
+using Salon.Engine.Services;
+using Salon.Engine.UI;
+using Salon.Game.Core;
+using Salon.Game.Parents;
+using Salon.Game.Scenes;
+using Salon.Game.Tests.Harness;
+
+namespace Salon.Game.Tests.Parents;
+
+/// <summary>The real game at a scene, with the window manager's parts at hand and the window sounds watched.</summary>
+internal sealed class WindowsGame : IDisposable
+{
+    public const string ManagerPath = WindowManagerLayout.CANVAS + "/" + WindowManagerLayout.MANAGER;
+
+    public WindowsGame(int scene = SceneIndex.HOME)
+    {
+        Game = GameHarness.StartAt(scene);
+        Game.Runtime.Services.Set<IQuitService>(Quit);
+        Game.Step();
+        Sounds = new SoundSpy(Game, WindowArt.WINDOW_OPEN_SOUND, WindowArt.WINDOW_CLOSE_EVENT, WindowArt.GATE_POP_SOUND, WindowArt.GATE_HIDE_SOUND);
+    }
+
+    public GameHarness Game { get; }
+
+    public QuitService Quit { get; } = new();
+
+    public SoundSpy Sounds { get; }
+
+    public WindowManager Manager => WindowManager.instance ?? throw new InvalidOperationException("No window manager is running.");
+
+    public ParentalControl Gate => Manager.parentalControl!;
+
+    public VeskNotification Notification => Manager.notification!.GetComponent<VeskNotification>()!;
+
+    /// <summary>Names of the open windows under the manager, in drawing order.</summary>
+    public string[] OpenWindows() =>
+        [.. Manager.SceneObject.Children.Where(c => !c.IsDestroyed && c.GetComponent<Window>() != null).Select(c => c.Name)];
+
+    public SceneObject? OpenWindow(string name) => Manager.SceneObject.Children.FirstOrDefault(c => c.Name == name && !c.IsDestroyed && c.GetComponent<Window>() != null);
+
+    /// <summary>Opens the gate with an action and steps until the question is shown.</summary>
+    public void ShowGate(Action action)
+    {
+        Manager.OpenPerentalControlWithAction(action);
+        if (!Game.StepUntil(() => Gate.IsShown, 1f))
+        {
+            throw new InvalidOperationException("The parental gate did not show.");
+        }
+    }
+
+    /// <summary>The product the shown question asks for, read back from its text.</summary>
+    public int AskedProduct()
+    {
+        var parts = Gate.drill!.text.Split(' ');
+        return int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture) * int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void TapAnswer(int slot) => Game.Tap(Gate.answersButtons[slot]!.SceneObject.Path);
+
+    public void Dispose() => Game.Dispose();
+}
