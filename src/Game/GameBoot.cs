@@ -27,6 +27,7 @@ public static class GameBoot
         Resources.RegisterLoader<AudioClip>(".wav", AudioClipLoader.Load);
         runtime.ClearColor = ClearColor;
         ServiceTemplates.Register();
+        HairTemplates.Register();
         BuildList.Register(runtime);
         runtime.Services.Set<IToastView>(new ToastPresenter());
     }

@@ -423,6 +423,9 @@ public sealed class SceneObject
     }
 
     /// <summary>A deep copy of a live subtree; references inside the copy are re-pointed to the copies.</summary>
+    /// <summary>Compiles how a component type is copied, ahead of its first copy; safe from a worker thread.</summary>
+    public static void PrepareCopies(Type componentType) => ClonePlan.For(componentType);
+
     public static SceneObject Instantiate(SceneObject template, SceneObject? parent = null, bool worldPositionStays = false) =>
         Cloner.Instantiate(template, parent, worldPositionStays);
 

@@ -6,8 +6,9 @@ namespace Salon.Engine.Resources;
 /// </summary>
 public sealed class Texture2D
 {
-    private byte[]? pixels;
+    private readonly object decoding = new();
     private readonly Func<byte[]>? decode;
+    private byte[]? pixels;
 
     /// <summary>A picture from RGBA bytes (straight alpha, rows top to bottom).</summary>
     public Texture2D(string name, int width, int height, byte[] rgba)
@@ -43,16 +44,48 @@ public sealed class Texture2D
     public bool KeepPixels { get; set; }
 
     /// <summary>RGBA bytes, rows top to bottom.</summary>
-    public byte[] Pixels => pixels ??= decode?.Invoke() ?? new byte[Width * Height * 4];
+    public byte[] Pixels
+    {
+        get
+        {
+            var loaded = Volatile.Read(ref pixels);
+            if (loaded != null)
+            {
+                return loaded;
+            }
+            lock (decoding)
+            {
+                return pixels ??= decode?.Invoke() ?? new byte[Width * Height * 4];
+            }
+        }
+    }
 
-    public bool HasPixelsLoaded => pixels != null;
+    public bool HasPixelsLoaded => Volatile.Read(ref pixels) != null;
+
+    /// <summary>
+    /// Decodes the pixels now, so the first draw only uploads them; safe from a worker thread. A
+    /// picture already uploaded is left alone.
+    /// </summary>
+    public void DecodeAhead()
+    {
+        lock (decoding)
+        {
+            if (pixels == null && BackendId == 0 && decode != null)
+            {
+                pixels = decode();
+            }
+        }
+    }
 
     /// <summary>Frees the CPU copy after the upload unless the pixels are kept.</summary>
     public void ReleasePixels()
     {
         if (!KeepPixels && decode != null)
         {
-            pixels = null;
+            lock (decoding)
+            {
+                pixels = null;
+            }
         }
     }
 

@@ -23,8 +23,8 @@ public sealed class ADCanvasIconInfo : Component
     public Image? Icon_Advideo;
     public SceneObject? Icon_AdCloseBtn;
     public SceneObject? Icon_AdCloseIcon;
-    public Salon.Engine.UI.Text? Icon_AdSourceText;
-    public Salon.Engine.UI.Text? Icon_AdTitle;
+    public global::Salon.Engine.UI.Text? Icon_AdSourceText;
+    public global::Salon.Engine.UI.Text? Icon_AdTitle;
     /// <summary>The small icon.</summary>
     public SceneObject? Icon_miniAD;
     public Image? Icon_miniAdImage;
@@ -213,7 +213,7 @@ public sealed class ADCanvasIconInfo : Component
         return MathF.Abs(value) > limit ? MathF.CopySign(limit, value) : value;
     }
 
-    private static void SetText(Salon.Engine.UI.Text? label, string text)
+    private static void SetText(global::Salon.Engine.UI.Text? label, string text)
     {
         if (label != null)
         {

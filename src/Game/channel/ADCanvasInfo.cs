@@ -20,9 +20,9 @@ public sealed class ADCanvasInfo : Component
     public SceneObject? AdCloseBtn;
     public SceneObject? AdCloseIcon;
     public SceneObject? AdBtn;
-    public Salon.Engine.UI.Text? AdBtnText;
-    public Salon.Engine.UI.Text? AdSourceText;
-    public Salon.Engine.UI.Text? AdTitle;
+    public global::Salon.Engine.UI.Text? AdBtnText;
+    public global::Salon.Engine.UI.Text? AdSourceText;
+    public global::Salon.Engine.UI.Text? AdTitle;
     /// <summary>A tap on the text area counts as an advert tap (set by each advert).</summary>
     public bool AdTextGroupBtn;
     /// <summary>A tap on the close background counts as an advert tap (set by each advert).</summary>
@@ -139,7 +139,7 @@ public sealed class ADCanvasInfo : Component
         infoNative();
     }
 
-    private static void SetText(Salon.Engine.UI.Text? label, string text)
+    private static void SetText(global::Salon.Engine.UI.Text? label, string text)
     {
         if (label != null)
         {

@@ -57,7 +57,7 @@ public sealed class ADEvent : Component
         Show(MoreGame, info.moreGames);
         Show(Email, info.showMail);
         Show(ShowLogout, info.showLogout);
-        var label = Email?.GetComponent<Salon.Engine.UI.Text>() ?? Email?.GetComponentInChildren<Salon.Engine.UI.Text>();
+        var label = Email?.GetComponent<global::Salon.Engine.UI.Text>() ?? Email?.GetComponentInChildren<global::Salon.Engine.UI.Text>();
         if (label != null)
         {
             label.text = MAIL_PREFIX + info.mail;

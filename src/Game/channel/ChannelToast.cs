@@ -6,7 +6,7 @@ namespace Salon.Game.Channel;
 public sealed class ChannelToast : Component
 {
     public SceneObject? View;
-    public Salon.Engine.UI.Text? Label;
+    public global::Salon.Engine.UI.Text? Label;
     /// <summary>Seconds a message stays up.</summary>
     public float duration = 2.5f;
 

@@ -9,7 +9,7 @@ public sealed class OrnPPDetails : Component
     /// <summary>The text a channel sends when it has no policy text of its own.</summary>
     public const string NO_TEXT = "-1";
 
-    public Salon.Engine.UI.Text? contetText;
+    public global::Salon.Engine.UI.Text? contetText;
     public SceneObject? View;
     public ScrollRect? scrollView;
 

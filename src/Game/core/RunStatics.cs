@@ -1,5 +1,6 @@
 using Salon.Game.Audio;
 using Salon.Game.Channel;
+using Salon.Game.Salon;
 using Salon.Game.Text;
 
 namespace Salon.Game.Core;
@@ -22,5 +23,6 @@ public static class RunStatics
         ClientIdeMessage.Instance = null;
         WindowManager.instance = null;
         CategoriesWindow.OnCategoryChosenHandler.Clear();
+        Hair.ResetSharedResources();
     }
 }

@@ -48,6 +48,17 @@ public sealed class WindowManager : Component
         SceneObject.DontDestroyOnLoad(root);
     }
 
+    /// <summary>The background preparation of the windows, started at start.</summary>
+    public Task? WarmUp { get; private set; }
+
+    protected override void Start()
+    {
+        if (instance == this)
+        {
+            WarmUp = WindowWarmUp.Start(windows);
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (instance == this)

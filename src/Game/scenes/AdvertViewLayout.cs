@@ -59,7 +59,7 @@ public static class AdvertViewLayout
         ChannelUi.Box(view.AdVideoGroup, Color.Clear);
 
         view.AdBtn = ChannelUi.TextButton(card, "AdBtn", "", Anchors.Bottom, new Vector2(0f, 90f), new Vector2(360f, 100f), view.clickNativeBtn, ChannelUi.WIDE_BUTTON_MINT);
-        view.AdBtnText = view.AdBtn.GetComponentInChildren<Salon.Engine.UI.Text>();
+        view.AdBtnText = view.AdBtn.GetComponentInChildren<global::Salon.Engine.UI.Text>();
 
         view.AdCloseBtn = CloseButton(card, "AdCloseBtn", Anchors.TopLeft, view.onNativeClose, out view.AdCloseIcon);
         ad.SetActive(false);

@@ -11,9 +11,9 @@ public static class CategoriesLayout
     public const string NAME = "Categories";
     public const int PANEL_COUNT = 22;
     public const int COLUMNS = 4;
-    private const float ICON_SIZE = 170f;
-    private static readonly Vector2 Spacing = new(210f, 192f);
-    private static readonly Vector2 FirstIcon = new(-315f, 430f);
+    private const float ICON_SIZE = 165f;
+    private static readonly Vector2 Spacing = new(210f, 180f);
+    private static readonly Vector2 FirstIcon = new(-315f, 390f);
 
     public static SceneObject Build()
     {
@@ -23,7 +23,7 @@ public static class CategoriesLayout
         var panel = WindowParts.Panel(root, WindowArt.CATEGORIES_PANEL);
         window.window = panel;
         WindowParts.CloseButton(panel, window);
-        WindowParts.LocalizedLabel(panel, "Title", "categories_title", new Vector2(0f, 565f), new Vector2(700f, 100f), 72);
+        WindowParts.LocalizedLabel(panel, "Title", "categories_title", new Vector2(0f, 500f), new Vector2(700f, 90f), 66);
         var grid = Layout.Child(panel, "Icons", Anchors.Center, new Vector2(0f, -40f), new Vector2(900f, 1200f));
         for (var i = 0; i < PANEL_COUNT; i++)
         {
@@ -31,7 +31,7 @@ public static class CategoriesLayout
             var position = FirstIcon + new Vector2(cell.X * Spacing.X, -cell.Y * Spacing.Y);
             var path = string.Format(CultureInfo.InvariantCulture, WindowArt.CATEGORY_ICON_FORMAT, i);
             var icon = Layout.Picture(grid, "Category" + i.ToString("00", CultureInfo.InvariantCulture), path, Anchors.Center, position, new Vector2(ICON_SIZE, ICON_SIZE));
-            window.categoryButtons.Add(icon.SceneObject.AddComponent<Salon.Engine.UI.Button>());
+            window.categoryButtons.Add(icon.SceneObject.AddComponent<global::Salon.Engine.UI.Button>());
         }
         return root;
     }

@@ -45,16 +45,16 @@ public static class ChannelUi
         image.Color = color;
         if (spritePath != null)
         {
-            image.Sprite = Salon.Engine.Resources.Resources.Load<Salon.Engine.Resources.Sprite>(spritePath);
+            image.Sprite = global::Salon.Engine.Resources.Resources.Load<global::Salon.Engine.Resources.Sprite>(spritePath);
             image.Type = image.Sprite?.HasBorder == true ? ImageType.Sliced : ImageType.Simple;
         }
         return image;
     }
 
-    public static Salon.Engine.UI.Text Label(SceneObject parent, string name, string text, int fontSize, Vector2 anchor, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static global::Salon.Engine.UI.Text Label(SceneObject parent, string name, string text, int fontSize, Vector2 anchor, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var obj = Layout.Child(parent, name, anchor, position, size);
-        var label = obj.AddComponent<Salon.Engine.UI.Text>();
+        var label = obj.AddComponent<global::Salon.Engine.UI.Text>();
         label.text = text;
         label.FontSize = fontSize;
         label.Alignment = alignment;

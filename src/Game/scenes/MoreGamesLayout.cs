@@ -20,7 +20,7 @@ public static class MoreGamesLayout
         var panel = WindowParts.Panel(root, WindowArt.MORE_GAMES_PANEL);
         window.window = panel;
         WindowParts.CloseButton(panel, window);
-        WindowParts.LocalizedLabel(panel, "Title", "more_games_title", new Vector2(0f, 600f), new Vector2(700f, 100f), 72);
+        WindowParts.LocalizedLabel(panel, "Title", "more_games_title", new Vector2(0f, 555f), new Vector2(700f, 90f), 68);
         Layout.Child(panel, CONTENT_AREA, Anchors.Center, new Vector2(0f, -60f), new Vector2(880f, 1180f));
         return root;
     }

@@ -20,8 +20,8 @@ public static class RateUsLayout
         var panel = WindowParts.Panel(root, WindowArt.RATE_WINDOW);
         window.window = panel;
         WindowParts.CloseButton(panel, window);
-        WindowParts.LocalizedLabel(panel, "Title", "rate_us_title", new Vector2(0f, 230f), new Vector2(760f, 150f), 64);
-        WindowParts.LocalizedLabel(panel, "Message", "rate_us_message", new Vector2(0f, 110f), new Vector2(760f, 80f), 52);
+        WindowParts.LocalizedLabel(panel, "Title", "rate_us_title", new Vector2(0f, 195f), new Vector2(760f, 90f), 60);
+        WindowParts.LocalizedLabel(panel, "Message", "rate_us_message", new Vector2(0f, 100f), new Vector2(760f, 80f), 52);
         Layout.Child(panel, CONTENT_AREA, Anchors.Center, new Vector2(0f, -150f), new Vector2(760f, 380f));
         return root;
     }

@@ -65,7 +65,8 @@ public static class SnapShotScene
         white.SetActive(false);
         manager.whiteScreen = white;
 
-        var icon = Layout.Picture(screen, "CheckMark", CHECK_MARK, Anchors.Center, new Vector2(0f, 120f)).SceneObject;
+        // On the frame's lower corner, clear of the face.
+        var icon = Layout.Picture(screen, "CheckMark", CHECK_MARK, Anchors.Center, new Vector2(330f, -380f)).SceneObject;
         icon.GetComponent<Image>()!.RaycastTarget = false;
         icon.SetActive(false);
         manager.vIcon = icon;

@@ -124,12 +124,13 @@ public static class WindowManagerLayout
         dialog.view = view;
         var panel = WindowParts.Panel(view, WindowArt.QUIT_PANEL);
         dialog.panel = panel;
-        dialog.titleText = WindowParts.Label(panel, "Title", "", new Vector2(0f, 150f), new Vector2(760f, 100f), 68);
-        dialog.messageText = WindowParts.Label(panel, "Message", "", new Vector2(0f, 40f), new Vector2(760f, 120f), 50);
-        dialog.yesButton = WindowParts.PictureButton(panel, "YesButton", WindowArt.BUTTON_YES, new Vector2(-170f, -120f));
-        dialog.yesText = WindowParts.Label(panel, "YesCaption", "", new Vector2(-170f, -235f), new Vector2(300f, 64f), 50);
-        dialog.noButton = WindowParts.PictureButton(panel, "NoButton", WindowArt.BUTTON_NO, new Vector2(170f, -120f));
-        dialog.noText = WindowParts.Label(panel, "NoCaption", "", new Vector2(170f, -235f), new Vector2(300f, 64f), 50);
+        dialog.titleText = WindowParts.Label(panel, "Title", "", new Vector2(0f, 112f), new Vector2(760f, 90f), 64);
+        dialog.messageText = WindowParts.Label(panel, "Message", "", new Vector2(0f, 10f), new Vector2(760f, 120f), 50);
+        // Each answer reads as icon and word side by side: [tick Yes]  [cross No].
+        dialog.yesButton = WindowParts.PictureButton(panel, "YesButton", WindowArt.BUTTON_YES, new Vector2(-245f, -150f));
+        dialog.yesText = WindowParts.Label(panel, "YesCaption", "", new Vector2(-115f, -150f), new Vector2(150f, 80f), 56);
+        dialog.noButton = WindowParts.PictureButton(panel, "NoButton", WindowArt.BUTTON_NO, new Vector2(125f, -150f));
+        dialog.noText = WindowParts.Label(panel, "NoCaption", "", new Vector2(250f, -150f), new Vector2(150f, 80f), 56);
         return dialog;
     }
 
