@@ -30,5 +30,6 @@ public static class GameBoot
         HairTemplates.Register();
         BuildList.Register(runtime);
         runtime.Services.Set<IToastView>(new ToastPresenter());
+        runtime.Services.Set<IQuitQuestion>(new QuitQuestion());
     }
 }

@@ -6,6 +6,9 @@ using Salon.Game.Channel;
 namespace Salon.Game.Scenes;
 
 /// <summary>
+/// The channel settings panel. <c>BuildCompact(anchor, windowRoot)</c> fills the "ForParents" window's
+/// channel row (a 760 × 140 anchor): the service mail above a row of round buttons, with the policy
+/// text panel over the whole window. <c>Build</c> is the full column for a window of its own.
 /// The channel settings panel for the "ForParents" window: privacy policy, its text, more games,
 /// the service mail, clear data and quit, in one column. Place it with
 /// <c>ChannelPanelLayout.Build(windowContent, Anchors.Center, position)</c>; the buttons the channel
@@ -17,6 +20,38 @@ public static class ChannelPanelLayout
     public static readonly Vector2 Size = new(760f, 860f);
     private static readonly Vector2 ButtonSize = new(560f, 120f);
     private const float ROW = 140f;
+
+    public const string PRIVACY_BUTTON = "CommonArt/ButtonPrivacy";
+    public const string INFO_BUTTON = "CommonArt/ButtonInfo";
+    public const string MORE_GAMES_BUTTON = "CommonArt/ButtonMoreGames";
+
+    /// <summary>The one-row form inside an anchor rectangle; the details panel goes over overlayParent.</summary>
+    public static ADEvent BuildCompact(SceneObject anchor, SceneObject overlayParent)
+    {
+        var panel = Layout.Child(anchor, NAME);
+        panel.RectTransform!.Stretch();
+        var events = panel.AddComponent<ADEvent>();
+        var details = PrivacyDetailsLayout.Build(overlayParent);
+        var round = new Vector2(90f, 90f);
+        events.Email = ChannelUi.Label(panel, "Email", ADEvent.MAIL_PREFIX, 38, Anchors.Center, new Vector2(0f, 45f), new Vector2(760f, 50f)).SceneObject;
+        events.YsclBtn = RoundButton(panel, "YsclBtn", PRIVACY_BUTTON, new Vector2(-300f, -25f), round, events.yinsi);
+        RoundButton(panel, "PolicyText", INFO_BUTTON, new Vector2(-190f, -25f), round, details.show);
+        events.MoreGame = RoundButton(panel, "MoreGame", MORE_GAMES_BUTTON, new Vector2(-80f, -25f), round, events.More);
+        events.ShowLogout = ChannelUi.TextButton(panel, "ShowLogout", "Clear data", Anchors.Center, new Vector2(200f, -25f), new Vector2(300f, 80f), events.Logout, ChannelUi.WIDE_BUTTON_PINK);
+        events.YsclBtn.SetActive(false);
+        events.MoreGame.SetActive(false);
+        events.Email.SetActive(false);
+        events.ShowLogout.SetActive(false);
+        return events;
+    }
+
+    private static SceneObject RoundButton(SceneObject parent, string name, string sprite, Vector2 position, Vector2 size, Action onClick)
+    {
+        var obj = Layout.Child(parent, name, Anchors.Center, position, size);
+        ChannelUi.Box(obj, global::Salon.Engine.Mathematics.Color.White, sprite);
+        obj.AddComponent<global::Salon.Engine.UI.Button>().OnClick.AddListener(onClick);
+        return obj;
+    }
 
     public static ADEvent Build(SceneObject parent, Vector2 anchor, Vector2 position)
     {

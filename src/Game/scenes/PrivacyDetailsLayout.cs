@@ -14,6 +14,7 @@ public static class PrivacyDetailsLayout
     public static OrnPPDetails Build(SceneObject parent)
     {
         var holder = Layout.Child(parent, NAME);
+        holder.RectTransform!.Stretch();
         var details = holder.AddComponent<OrnPPDetails>();
         var view = ChannelUi.Fill(holder, "View");
         ChannelUi.Box(view, ChannelUi.Shade);
