@@ -1,4 +1,5 @@
 using Salon.Game.Audio;
+using Salon.Game.Items;
 using Salon.Game.Parents;
 using Salon.Game.Channel;
 using Salon.Game.Salon;
@@ -28,5 +29,11 @@ public static class RunStatics
         WindowManager.instance = null;
         CategoriesWindow.OnCategoryChosenHandler.Clear();
         Hair.ResetSharedResources();
+        RateUs.HideRateUsHandler.Clear();
+        PremiumItem.OnPremiumAction.Clear();
+        GamePlayManager.instance = null;
+        PremiumItem.OnPremiumAction.Clear();
+        SnapScrollRect.MoveToPanelHandler.Clear();
+        Pupils.Active = false;
     }
 }
