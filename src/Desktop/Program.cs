@@ -15,6 +15,9 @@ public static class Program
 {
     public const string ProductName = "Sparkle Salon";
 
+    /// <summary>The random seed of scripted runs.</summary>
+    public const int ScriptSeed = 20240611;
+
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -64,6 +67,12 @@ public static class Program
                 Log.Error($"Script {options.ScriptFile} cannot be played: {e.Message}");
                 return 2;
             }
+        }
+        if (script != null)
+        {
+            // A script replays one play: the same random numbers on every run, so a later run can
+            // answer what an earlier one showed (the parents' question).
+            Engine.Resources.Random.Seed(ScriptSeed);
         }
         Log.Info($"{ProductName} starting: {(options.Headless ? "headless" : "window")} {options.Width}x{options.Height}, data in {folders.Data}.");
         var assets = options.AssetsDir != null ? Path.GetFullPath(options.AssetsDir) : ResourceStore.FindDefaultRoot();

@@ -84,9 +84,13 @@ public sealed class MonkeySoak : IDisposable
         for (eventIndex = 0; eventIndex < settings.Events; eventIndex++)
         {
             string description = "";
+            var sceneAtStart = Game.ActiveIndex;
+            var startedAt = watch.Elapsed;
+            var framesAtStart = Game.Runtime.Clock.FrameCount;
             try
             {
                 description = PlayOne();
+                Report.AddSceneTime(sceneAtStart, Game.Runtime.Clock.FrameCount - framesAtStart, watch.Elapsed - startedAt);
                 Remember(description);
                 Check(description);
                 if (quit!.QuitRequested)
@@ -200,7 +204,7 @@ public sealed class MonkeySoak : IDisposable
         if (roll < 0.44)
         {
             var (at, on) = Point(top);
-            var frames = random.Next(20, 80);
+            var frames = random.Next(20, 60);
             game.Press(at);
             for (var i = 0; i < frames; i++)
             {
@@ -243,7 +247,7 @@ public sealed class MonkeySoak : IDisposable
             game.Step(random.Next(0, 3));
             return Count(SoakEventKind.Back, $"back in {scene}");
         }
-        var wait = random.Next(1, 40);
+        var wait = random.Next(1, 30);
         game.Step(wait);
         return Count(SoakEventKind.Wait, $"wait {wait} frames in {scene}");
     }
@@ -273,7 +277,7 @@ public sealed class MonkeySoak : IDisposable
                 pick -= t.Weight;
                 if (pick < 0)
                 {
-                    if (IsQuitYes(t.Object) && random.NextDouble() < 0.85)
+                    if (IsQuitYes(t.Object) && random.NextDouble() < 0.95)
                     {
                         // Mostly stay: every yes costs a relaunch through the splash.
                         break;
@@ -406,8 +410,8 @@ public sealed class MonkeySoak : IDisposable
     }
 
     /// <summary>
-    /// On each new entry into a scene (its move over, no popup up) the counts are compared with the
-    /// first entry: a visit must not leave objects, tweens, routines or delayed calls behind.
+    /// On each new entry into a scene (its move over) the counts, popups left out, are compared with
+    /// the first entry: a visit must not leave objects, tweens, routines or delayed calls behind.
     /// </summary>
     private void CheckVisit(string description, int objects, int tweenCount, int routineCount, int delayed)
     {
@@ -417,13 +421,10 @@ public sealed class MonkeySoak : IDisposable
         {
             return;
         }
-        if (WindowManager.instance is { } windows && (windows.GetActiveWindow() != null || (windows.parentalControl?.IsBusy ?? false)))
-        {
-            return;
-        }
         enteredIndex = index;
         Report.SceneEntries[index] = Report.SceneEntries.GetValueOrDefault(index) + 1;
-        var survivors = LiveObjects.InScene(SceneManager.GetSurvivorScene());
+        var survivors = LiveObjects.InScene(SceneManager.GetSurvivorScene(), skipPopups: true);
+        objects = LiveObjects.InScene(game.ActiveScene, skipPopups: true) + survivors;
         var now = new SceneBaseline(objects, survivors, tweenCount, routineCount, delayed);
         if (!baselines.TryGetValue(index, out var first))
         {
@@ -441,7 +442,10 @@ public sealed class MonkeySoak : IDisposable
     {
         if (now > first + slack)
         {
-            throw Fail(description, $"entering scene {Game.ActiveIndex} '{Game.ActiveName}' again finds {now} {what}; the first entry had {first}");
+            var roots = SceneManager.GetSurvivorScene().RootObjects.Concat(Game.ActiveScene.RootObjects)
+                .Where(r => !r.IsDestroyed)
+                .Select(r => $"{r.Name} {LiveObjects.InScene(r, skipPopups: true)}");
+            throw Fail(description, $"entering scene {Game.ActiveIndex} '{Game.ActiveName}' again finds {now} {what}; the first entry had {first}. Roots now: {string.Join(", ", roots)}");
         }
     }
 

@@ -1,3 +1,4 @@
+using Salon.Game.Core;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -18,7 +19,8 @@ public sealed class MonkeySoakTests(ITestOutputHelper output)
 
         output.WriteLine(report.ToString());
         Assert.Equal(settings.Events, report.Events);
-        // The run must have reached the play, not only tapped at the splash.
-        Assert.True(report.SceneEntries.Count >= 2, report.ToString());
+        // The run must have got somewhere: every scene past the splash, and through the parents' gate.
+        Assert.All([SceneIndex.HOME, SceneIndex.SELECT, SceneIndex.GAME_PLAY, SceneIndex.SNAP_SHOT], scene => Assert.True(report.SceneEntries.ContainsKey(scene), $"scene {scene} never reached: {report}"));
+        Assert.True(report.GatesPassed > 0 && report.WindowsOpened > 0, report.ToString());
     }
 }

@@ -33,6 +33,15 @@ public sealed class SoakReport
 
     public TimeSpan Elapsed { get; set; }
 
+    /// <summary>Frames played and time taken (events and checks) in each scene, by build index.</summary>
+    public SortedDictionary<int, (long Frames, TimeSpan Time)> SceneTime { get; } = [];
+
+    public void AddSceneTime(int scene, long frames, TimeSpan time)
+    {
+        var (f, t) = SceneTime.GetValueOrDefault(scene);
+        SceneTime[scene] = (f + frames, t + time);
+    }
+
     public override string ToString()
     {
         var c = CultureInfo.InvariantCulture;
@@ -41,6 +50,7 @@ public sealed class SoakReport
         b.Append("kinds ").AppendJoin(", ", ByKind.OrderBy(k => k.Key).Select(k => $"{k.Key} {k.Value}")).Append("; ");
         b.Append("scene entries ").AppendJoin(", ", SceneEntries.Select(k => $"{k.Key}:{k.Value}")).Append("; ");
         b.Append(c, $"gates passed {GatesPassed}, windows opened {WindowsOpened}, launches {Launches}; ");
+        b.Append("time by scene ").AppendJoin(", ", SceneTime.Select(k => string.Create(c, $"{k.Key}: {k.Value.Frames} frames {k.Value.Time.TotalSeconds:0.0} s"))).Append("; ");
         b.Append(c, $"most objects {MaxObjects}, tweens {MaxTweens}, routines {MaxRoutines}, delayed calls {MaxDelayedCalls}");
         return b.ToString();
     }
