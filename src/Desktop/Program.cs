@@ -135,6 +135,7 @@ public static class Program
             }
             // Added after the game's own systems so it sees each frame complete.
             runtime.AddSystem(FramePhase.Draw, recorder);
+            runtime.AddSystem(FramePhase.EndOfFrame, new FirstFrameLog());
             Console.CancelKeyPress += (_, e) =>
             {
                 e.Cancel = true;

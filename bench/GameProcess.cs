@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Salon.Bench;
+
+/// <summary>
+/// Runs the built SparkleSalon executable (Release) in a private data folder and reads the times of
+/// its log lines against the moment it was started. Needs a display (run the bench under xvfb-run).
+/// </summary>
+internal sealed class GameProcess : IDisposable
+{
+    // Written by the game's FirstFrameLog.
+    private const string FirstFrameLogPrefix = "First frame shown ";
+
+    public GameProcess()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "salon-bench-run-" + Guid.NewGuid().ToString("N")[..10]);
+        Directory.CreateDirectory(DataDir);
+    }
+
+    public string Root { get; }
+
+    public string DataDir => Path.Combine(Root, "data");
+
+    public string LogFile => Path.Combine(DataDir, "logs", "game.log");
+
+    public int ExitCode { get; private set; }
+
+    /// <summary>Highest resident set seen while it ran, in bytes (read from /proc every 20 ms).</summary>
+    public long PeakResident { get; private set; }
+
+    /// <summary>The last resident set read before it ended, in bytes.</summary>
+    public long LastResident { get; private set; }
+
+    /// <summary>Of the last resident set: anonymous memory (heaps, the GL driver's buffers), in bytes.</summary>
+    public long LastAnonymous { get; private set; }
+
+    public static string Executable()
+    {
+        var root = SalonSession.RepositoryRoot() ?? throw new InvalidOperationException("No Salon.slnx above the bench.");
+        var file = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "SparkleSalon");
+        return File.Exists(file) ? file : throw new InvalidOperationException($"Build the game first: dotnet build src/Desktop -c Release ({file} is missing).");
+    }
+
+    public void WritePrefs(string json) => File.WriteAllText(Path.Combine(DataDir, "prefs.json"), json);
+
+    public void Run(string script, double exitAfter, bool watchMemory = false, params string[] extra)
+    {
+        var scriptFile = Path.Combine(Root, "script.txt");
+        File.WriteAllText(scriptFile, script);
+        var start = new ProcessStartInfo(Executable())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Root,
+        };
+        string[] all = ["--script", scriptFile, "--fixed-step", "--exit-after", exitAfter.ToString(CultureInfo.InvariantCulture), "--data-dir", DataDir, .. extra];
+        foreach (var a in all)
+        {
+            start.ArgumentList.Add(a);
+        }
+        if (!extra.Contains("--headless") && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            throw new InvalidOperationException("No DISPLAY: run the bench under xvfb-run.");
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("SparkleSalon did not start.");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var status = $"/proc/{process.Id}/status";
+        while (!process.WaitForExit(watchMemory ? 20 : 200))
+        {
+            if (watchMemory && ReadStatus(status, "VmRSS:") is { } rss)
+            {
+                LastResident = rss;
+                PeakResident = Math.Max(PeakResident, rss);
+                LastAnonymous = ReadStatus(status, "RssAnon:") ?? LastAnonymous;
+            }
+        }
+        process.WaitForExit();
+        ExitCode = process.ExitCode;
+    }
+
+    /// <summary>
+    /// Seconds from the process start to the first log line containing the text. The start is the
+    /// game's own: the time of its first-frame line less the count that line gives.
+    /// </summary>
+    public double? SecondsTo(string text)
+    {
+        var first = FirstFrameSeconds();
+        var firstAt = LineTime(FirstFrameLogPrefix);
+        var at = LineTime(text);
+        if (first == null || firstAt == null || at == null)
+        {
+            return null;
+        }
+        var seconds = (at.Value - firstAt.Value).TotalSeconds + first.Value;
+        return seconds < -43200 ? seconds + 86400 : seconds;
+    }
+
+    private TimeSpan? LineTime(string text)
+    {
+        if (!File.Exists(LogFile))
+        {
+            return null;
+        }
+        foreach (var line in File.ReadLines(LogFile))
+        {
+            if (line.Contains(text, StringComparison.Ordinal) && line.Length > 12 && TimeSpan.TryParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture, out var at))
+            {
+                return at;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The game's own count from its process start to its first frame on screen.</summary>
+    public double? FirstFrameSeconds()
+    {
+        const string prefix = FirstFrameLogPrefix;
+        if (!File.Exists(LogFile))
+        {
+            return null;
+        }
+        foreach (var line in File.ReadLines(LogFile))
+        {
+            var at = line.IndexOf(prefix, StringComparison.Ordinal);
+            if (at >= 0)
+            {
+                var number = line[(at + prefix.Length)..].Split(' ')[0];
+                return double.Parse(number, CultureInfo.InvariantCulture);
+            }
+        }
+        return null;
+    }
+
+    private static long? ReadStatus(string status, string field)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines(status))
+            {
+                if (line.StartsWith(field, StringComparison.Ordinal))
+                {
+                    var kb = line[field.Length..].Trim().Split(' ')[0];
+                    return long.Parse(kb, CultureInfo.InvariantCulture) * 1024;
+                }
+            }
+        }
+        catch (IOException)
+        {
+            // The process ended between the check and the read.
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,288 @@
+using System.Globalization;
+using System.Numerics;
+using Salon.Engine.Core;
+using Salon.Engine.Tweening;
+using Salon.Engine.UI;
+using Salon.Game.Core;
+using GamePlayManager = Salon.Game.Salon.GamePlayManager;
+
+namespace Salon.Bench;
+
+/// <summary>
+/// Frame cost of the gameplay scene with the largest hair layout: at rest, during a screen slide
+/// into the salon, during a strip glide, with the dryer swept over every strand, while spraying and
+/// while dragging an item; then the rest and dryer frames again with 4 and 16 times the strands.
+/// </summary>
+internal static class SalonFrameBench
+{
+    public const double BudgetMs = 1000.0 / 60.0;
+
+    // Character 1 has the largest layout (49 strands).
+    private const int Character = 1;
+
+    private const string Strip = "Canvas/Screen/PanelBand/Strip/Content";
+
+    public static int Run(bool headless, int frames)
+    {
+        using var session = new SalonSession(headless, 540, 960, Character);
+        session.Boot(SceneIndex.GAME_PLAY);
+        session.Step(240);
+        var manager = GamePlayManager.instance ?? throw new InvalidOperationException("No gameplay scene.");
+        var strands = manager.allHairs.Length;
+        var rows = new List<FrameSamples>();
+        var notes = new List<string>();
+
+        // Warm every path once so first-use costs stay out of the figures.
+        Sweep(session, manager, "HairDrayer", frames / 4);
+        session.Step(600);
+
+        rows.Add(session.Measure("at rest", frames));
+        rows.Add(Slides(session, 8));
+        manager = GamePlayManager.instance!;
+        session.Step(240);
+        var firstView = Glides(session, manager, 80, "first glide to the spray panels and back");
+        rows.Add(Glides(session, manager, frames, "during a strip glide"));
+        rows.Add(Sweep(session, manager, "HairDrayer", frames, "dryer over all strands"));
+        session.Step(120);
+        rows.Add(Spray(session, manager, frames));
+        session.Step(120);
+        if (ItemDrag(session, frames) is { } drag)
+        {
+            rows.Add(drag);
+        }
+        else
+        {
+            notes.Add("dragging an item: no item thumbnails in the strip yet (the items have not landed)");
+        }
+
+        var growth = new List<(int Factor, int Strands, FrameSamples RestFrames, FrameSamples DryerFrames)>();
+        manager = GamePlayManager.instance!;
+        var originals = manager.allHairs.ToList();
+        foreach (var factor in new[] { 1, 4, 16 })
+        {
+            session.Step(60);
+            var n = Multiply(manager, originals, factor);
+            session.Step(60);
+            var rest = session.Measure($"at rest, {factor}x strands", frames);
+            var dryer = Sweep(session, manager, "HairDrayer", frames, $"dryer, {factor}x strands");
+            growth.Add((factor, n, rest, dryer));
+        }
+
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"salon ({(headless ? "headless: update and quad building" : "window: update and draw")}), 540x960, character {Character} ({strands} strands), {frames} frames a measurement, budget {BudgetMs:0.0} ms"));
+        Console.WriteLine("| measurement | frames | median ms | p99 ms | max ms | p99 of budget | bytes/frame |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        foreach (var row in rows)
+        {
+            Console.WriteLine(row.Row(BudgetMs));
+        }
+        Console.WriteLine();
+        Console.WriteLine("| strands | rest median ms | rest p99 ms | dryer median ms | dryer p99 ms | dryer median / 1x |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        var baseDryer = growth[0].DryerFrames.Median;
+        foreach (var (factor, n, rest, dryer) in growth)
+        {
+            Console.WriteLine(string.Create(c, $"| {factor}x ({n}) | {rest.Median:0.000} | {rest.P99:0.000} | {dryer.Median:0.000} | {dryer.P99:0.000} | {dryer.Median / baseDryer:0.00}x |"));
+        }
+        var restRow = rows[0];
+        Console.WriteLine(string.Create(c, $"first view of the spray panels: {firstView.Bytes / 1024.0:0} KiB allocated (their pictures decoded on first draw, once a run), worst frame {firstView.Max:0.000} ms"));
+        Console.WriteLine(string.Create(c, $"steady frame at rest: {restRow.BytesPerFrame:0.#} bytes a frame, {restRow.Collections} gen-0 collections over {restRow.Count} frames"));
+        foreach (var row in rows)
+        {
+            var allocating = row.AllocatingFrames.Take(6).Select(a => $"{a.Bytes} B x {a.Frames}").ToList();
+            if (allocating.Count > 0)
+            {
+                Console.WriteLine($"allocating frames, {row.Name}: {string.Join(", ", allocating)}");
+            }
+        }
+        foreach (var note in notes)
+        {
+            Console.WriteLine("not measured: " + note);
+        }
+        return 0;
+    }
+
+    /// <summary>Slides from the salon into a fresh salon, timing every frame of each move.</summary>
+    private static FrameSamples Slides(SalonSession session, int count)
+    {
+        var all = new FrameSamples("during a screen slide (both canvases)");
+        for (var i = 0; i < count; i++)
+        {
+            ScreenLoader.instance!.MoveToScene(SceneIndex.GAME_PLAY, 0.5f, ScreenTransition.Slide);
+            var one = session.Measure("slide", 45);
+            all.Merge(one);
+            session.Step(30);
+        }
+        return all;
+    }
+
+    /// <summary>The strip glides from panel to panel.</summary>
+    private static FrameSamples Glides(SalonSession session, GamePlayManager manager, int frames, string name)
+    {
+        var all = new FrameSamples(name);
+        var snap = manager.scrollRectSnap!;
+        var panel = 0;
+        for (var done = 0; done < frames; done += 40)
+        {
+            panel = panel == 0 ? 3 : 0;
+            snap.GlideToPanel(panel);
+            all.Merge(session.Measure("glide", 40));
+        }
+        return all;
+    }
+
+    /// <summary>Picks a tool by its toggle and sweeps the held pointer back and forth over every strand.</summary>
+    private static FrameSamples Sweep(SalonSession session, GamePlayManager manager, string tool, int frames, string? name = null)
+    {
+        Pick(session, tool);
+        var (min, max) = HairBounds(manager);
+        var samples = Hold(session, frames, min, max, name ?? tool);
+        return samples;
+    }
+
+    private static FrameSamples Spray(SalonSession session, GamePlayManager manager, int frames)
+    {
+        manager.scrollRectSnap!.GlideToPanel(3);
+        session.Step(60);
+        Pick(session, "spray_3_01");
+        var (min, max) = HairBounds(manager);
+        return Hold(session, frames, min, max, "spraying");
+    }
+
+    private static FrameSamples Hold(SalonSession session, int frames, Vector2 min, Vector2 max, string name)
+    {
+        var start = new Vector2(min.X, max.Y);
+        session.Input.Press(start);
+        session.Step();
+        // Across the hair twice a second, from its top to its bottom and back every four seconds.
+        var samples = session.Measure(name, frames, i =>
+        {
+            var across = 0.5f + 0.5f * MathF.Sin(i * MathF.Tau / 30f);
+            var down = 0.5f + 0.5f * MathF.Cos(i * MathF.Tau / 240f);
+            return new Vector2(min.X + across * (max.X - min.X), min.Y + down * (max.Y - min.Y));
+        });
+        session.Input.Release();
+        session.Step();
+        return samples;
+    }
+
+    /// <summary>Drags the first item thumbnail of the first item panel up onto the character, over and over.</summary>
+    private static FrameSamples? ItemDrag(SalonSession session, int frames)
+    {
+        var thumbType = Type.GetType("Salon.Game.Items.ThumbnailItem, Salon.Game");
+        if (thumbType == null)
+        {
+            return null;
+        }
+        var manager = GamePlayManager.instance!;
+        for (var panel = 0; panel < manager.panels.Length; panel++)
+        {
+            var p = manager.panels[panel];
+            var thumb = p == null ? null : FirstActive(p, thumbType);
+            if (thumb is not Component c)
+            {
+                continue;
+            }
+            manager.scrollRectSnap!.GlideToPanel(panel);
+            session.Step(90);
+            var samples = new FrameSamples("dragging an item");
+            var (_, headMax) = HairBounds(manager);
+            for (var done = 0; done < frames; done += 62)
+            {
+                var from = SalonSession.Centre(c.SceneObject);
+                var to = new Vector2(from.X, headMax.Y * 0.6f);
+                session.Input.Press(from);
+                session.Step();
+                samples.Merge(session.Measure("drag", 60, i => Vector2.Lerp(from, to, (i + 1) / 60f)));
+                session.Input.Release();
+                session.Step(30);
+            }
+            return samples;
+        }
+        return null;
+    }
+
+    private static Component? FirstActive(SceneObject obj, Type type)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return null;
+        }
+        if (obj.GetComponent(type) is { } found)
+        {
+            return found;
+        }
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            if (FirstActive(obj.GetChild(i), type) is { } inChild)
+            {
+                return inChild;
+            }
+        }
+        return null;
+    }
+
+    private static void Pick(SalonSession session, string tool)
+    {
+        var toggles = new List<Toggle>();
+        foreach (var root in SceneManager.GetActiveScene().RootObjects)
+        {
+            root.GetComponentsInChildren(toggles, includeInactive: true);
+            foreach (var toggle in toggles)
+            {
+                if (toggle.SceneObject.Name != tool)
+                {
+                    continue;
+                }
+                toggle.IsOn = true;
+                session.Step(2);
+                return;
+            }
+        }
+        throw new InvalidOperationException($"No tool toggle '{tool}'.");
+    }
+
+    private static (Vector2 Min, Vector2 Max) HairBounds(GamePlayManager manager)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var strand in manager.allHairs)
+        {
+            if (strand.IsDestroyed || !strand.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var (a, b) = SalonSession.Bounds(strand);
+            min = Vector2.Min(min, a);
+            max = Vector2.Max(max, b);
+        }
+        return (min, max);
+    }
+
+    /// <summary>Plays with the layout's strands and factor - 1 copies of each beside it, turned a little.</summary>
+    private static int Multiply(GamePlayManager manager, List<SceneObject> originals, int factor)
+    {
+        foreach (var strand in manager.allHairs)
+        {
+            if (!originals.Contains(strand))
+            {
+                SceneObject.Destroy(strand);
+            }
+        }
+        var all = new List<SceneObject>(originals.Count * factor);
+        all.AddRange(originals);
+        for (var copy = 1; copy < factor; copy++)
+        {
+            foreach (var strand in originals)
+            {
+                var twin = SceneObject.Instantiate(strand, strand.Parent!);
+                Tweener.StopAll(twin);
+                twin.Transform.Angle = strand.Transform.Angle + (copy % 2 == 0 ? 1 : -1) * 3f * ((copy + 1) / 2);
+                all.Add(twin);
+            }
+        }
+        manager.UseStrands(all);
+        return all.Count;
+    }
+
+}

@@ -1,0 +1,33 @@
+using Salon.Game.Tests.Soak;
+
+namespace Salon.Bench;
+
+/// <summary>The monkey soak of the game tests, long: a million events by default, with progress lines.</summary>
+public sealed class SoakMode : IBenchMode
+{
+    public string Name => "soak";
+
+    public string Usage => "[events] [seed]   (the game-test soak, 1000000 events by default; SALON_SOAK_SEED/EVENTS also work)";
+
+    public int Run(string[] args)
+    {
+        var fromEnvironment = SoakSettings.FromEnvironment(1_000_000);
+        var events = args.Length > 0 && int.TryParse(args[0], out var e) ? e : fromEnvironment.Events;
+        var seed = args.Length > 1 && int.TryParse(args[1], out var s) ? s : fromEnvironment.Seed;
+        using var soak = new MonkeySoak(new SoakSettings(seed, events))
+        {
+            Progress = report => Console.WriteLine(report),
+            ProgressEvery = 100_000,
+        };
+        try
+        {
+            Console.WriteLine(soak.Run());
+            return 0;
+        }
+        catch (SoakFailure failure)
+        {
+            Console.WriteLine(failure.Message);
+            return 1;
+        }
+    }
+}
