@@ -25,6 +25,9 @@ public static class GameBoot
         Resources.RegisterLoader<AudioClip>(".wav", AudioClipLoader.Load);
         runtime.ClearColor = ClearColor;
         ServiceTemplates.Register();
+        HairTemplates.Register();
+        PanelTemplates.Register();
+        PageDotTemplate.Register();
         BuildList.Register(runtime);
     }
 }

@@ -2,11 +2,15 @@ using System.Reflection;
 
 namespace Salon.Engine.Core;
 
-/// <summary>Calls parameterless methods by name after a delay (and optionally again and again).</summary>
+/// <summary>
+/// Calls parameterless methods by name after a delay (and optionally again and again). Finished call
+/// records are kept for reuse, so scheduling in steady play allocates nothing.
+/// </summary>
 internal sealed class DelayedCalls
 {
     private static readonly Dictionary<(Type, string), Action<Component>?> MethodCache = [];
     private readonly List<Call> calls = [];
+    private readonly Stack<Call> spare = [];
     private readonly EngineRuntime runtime;
 
     public DelayedCalls(EngineRuntime runtime)
@@ -24,7 +28,9 @@ internal sealed class DelayedCalls
             Log.Warn($"{owner}: no parameterless method '{methodName}' to call later.");
             return;
         }
-        calls.Add(new Call(owner, methodName, method, runtime.Clock.Time + Math.Max(0f, delay), repeatRate));
+        var call = spare.Count > 0 ? spare.Pop() : new Call();
+        call.Set(owner, methodName, method, runtime.Clock.Time + Math.Max(0f, delay), repeatRate);
+        calls.Add(call);
     }
 
     public void Cancel(Component owner, string? methodName)
@@ -90,7 +96,21 @@ internal sealed class DelayedCalls
                 Log.Error($"Delayed call {c.MethodName} of {c.Owner} failed: {e}");
             }
         }
-        calls.RemoveAll(static c => c.Cancelled);
+        var write = 0;
+        for (var read = 0; read < calls.Count; read++)
+        {
+            var c = calls[read];
+            if (c.Cancelled)
+            {
+                c.Clear();
+                spare.Push(c);
+            }
+            else
+            {
+                calls[write++] = c;
+            }
+        }
+        calls.RemoveRange(write, calls.Count - write);
     }
 
     private static Action<Component>? Resolve(Type type, string name)
@@ -115,18 +135,36 @@ internal sealed class DelayedCalls
         }
     }
 
-    private sealed class Call(Component owner, string methodName, Action<Component> method, float dueAt, float repeatRate)
+    private sealed class Call
     {
-        public Component Owner { get; } = owner;
+        public Component Owner { get; private set; } = null!;
 
-        public string MethodName { get; } = methodName;
+        public string MethodName { get; private set; } = "";
 
-        public Action<Component> Method { get; } = method;
+        public Action<Component> Method { get; private set; } = null!;
 
-        public float DueAt { get; set; } = dueAt;
+        public float DueAt { get; set; }
 
-        public float RepeatRate { get; } = repeatRate;
+        public float RepeatRate { get; private set; }
 
         public bool Cancelled { get; set; }
+
+        public void Set(Component owner, string methodName, Action<Component> method, float dueAt, float repeatRate)
+        {
+            Owner = owner;
+            MethodName = methodName;
+            Method = method;
+            DueAt = dueAt;
+            RepeatRate = repeatRate;
+            Cancelled = false;
+        }
+
+        /// <summary>Lets go of the owner so a spare record keeps nothing alive.</summary>
+        public void Clear()
+        {
+            Owner = null!;
+            Method = null!;
+            MethodName = "";
+        }
     }
 }

@@ -1,4 +1,6 @@
 using Salon.Game.Audio;
+using Salon.Game.Items;
+using Salon.Game.Salon;
 using Salon.Game.Text;
 
 namespace Salon.Game.Core;
@@ -20,5 +22,10 @@ public static class RunStatics
         LocalizationManager.instance = null;
         WindowManager.instance = null;
         CategoriesWindow.OnCategoryChosenHandler.Clear();
+        Hair.ResetSharedResources();
+        GamePlayManager.instance = null;
+        PremiumItem.OnPremiumAction.Clear();
+        SnapScrollRect.MoveToPanelHandler.Clear();
+        Pupils.Active = false;
     }
 }

@@ -66,7 +66,7 @@ public sealed class BootTests
         Assert.Equal(7, SceneManager.sceneCountInBuildSettings);
         var canvas = game.Get("Canvas");
         Assert.Equal("Screen", canvas.GetChild(0).Name);
-        Assert.NotNull(game.Get<Salon.Engine.UI.Image>("Canvas/Screen/Background/Picture").Sprite);
+        Assert.NotNull(game.Get<global::Salon.Engine.UI.Image>("Canvas/Screen/Background/Picture").Sprite);
         Assert.Contains(game.ActiveScene.RootObjects, root => root.CompareTag("SceneManager"));
         Assert.Empty(game.Errors);
     }

@@ -11,7 +11,7 @@ public sealed class ParentalControlTests
     public void Gate_stays_invisible_while_the_question_is_built_after_its_pop_sound()
     {
         using var w = new WindowsGame();
-        var backdrop = w.Gate.SceneObject.GetComponent<Salon.Engine.UI.Image>()!;
+        var backdrop = w.Gate.SceneObject.GetComponent<global::Salon.Engine.UI.Image>()!;
         var panel = w.Gate.SceneObject.GetChild(0);
 
         w.Manager.OpenPerentalControlWithAction(() => { });
@@ -98,7 +98,7 @@ public sealed class ParentalControlTests
 
         Assert.False(w.Gate.IsShown);
         Assert.Empty(w.OpenWindows());
-        Assert.Equal(Salon.Game.Core.SceneIndex.HOME, w.Game.ActiveIndex);
+        Assert.Equal(global::Salon.Game.Core.SceneIndex.HOME, w.Game.ActiveIndex);
     }
 
     [Fact]

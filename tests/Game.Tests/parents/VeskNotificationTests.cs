@@ -58,7 +58,7 @@ public sealed class VeskNotificationTests
 
         w.Game.StepSeconds(2f);
         Assert.False(obj.ActiveSelf);
-        Assert.Equal(Salon.Game.Core.SceneIndex.HOME, w.Game.ActiveIndex);
+        Assert.Equal(global::Salon.Game.Core.SceneIndex.HOME, w.Game.ActiveIndex);
         Assert.False(w.Manager.androidDialog!.IsShown); // the back press went to the notification only
     }
 }
