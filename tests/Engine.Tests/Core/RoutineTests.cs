@@ -112,6 +112,33 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void Finished_delayed_calls_are_reused_without_allocating_and_a_cancel_hits_only_live_ones()
+    {
+        var (engine, host) = Start();
+        using var _ = engine;
+        for (var i = 0; i < 10; i++)
+        {
+            host.Invoke("Ping", 0f);
+        }
+        engine.Frames();
+        Assert.Equal(10, host.pings);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            host.Invoke("Ping", 0.05f);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.CancelInvoke("Ping");
+        host.Invoke("Ping", 0.05f);
+        engine.Frames(5);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(11, host.pings);
+        Assert.Equal(0, engine.Runtime.DelayedCallCount);
+    }
+
+    [Fact]
     public void A_delayed_call_to_a_missing_method_is_a_warning()
     {
         var (engine, host) = Start();

@@ -1,0 +1,11 @@
+namespace Salon.Bench;
+
+/// <summary>Hit tests and operations of 200 hair strands.</summary>
+public sealed class HairMode : IBenchMode
+{
+    public string Name => "hair";
+
+    public string Usage => "[frames]";
+
+    public int Run(string[] args) => HairBench.Run(args.Length > 0 && int.TryParse(args[0], out var frames) ? frames : 20000);
+}

@@ -1,0 +1,43 @@
+using Salon.Game.Salon;
+using Xunit;
+
+namespace Salon.Game.Tests.Salon;
+
+public sealed class HairResourcesTests
+{
+    [Fact]
+    public void Each_style_sorts_plain_then_numbered_in_numeric_order_then_highlights()
+    {
+        using var scene = new StrandScene();
+        scene.AddStrand();
+
+        foreach (var (sprites, prefix) in new[] { (Hair.hairSpriteStraights, "hairSpriteStraight"), (Hair.hairSpriteSmallCurls, "hairSpriteSmallCurl"), (Hair.hairSpriteBigCurls, "hairSpriteBigCurl") })
+        {
+            string[] expected = [prefix, .. Enumerable.Range(1, 20).Select(n => prefix + n), prefix + "Highlights"];
+            Assert.Equal(expected, sprites.Select(s => s.Name));
+            Assert.All(sprites, s => Assert.True(s.Texture.KeepPixels));
+        }
+        Assert.Equal("hairSpriteStraightHighlights", Hair.hairSpriteStraightHighlights?.Name);
+        Assert.Equal("hairSpriteSmallCurlHighlights", Hair.hairSpriteSmallCurlHighlights?.Name);
+        Assert.Equal("hairSpriteBigCurlHighlights", Hair.hairSpriteBigCurlHighlights?.Name);
+        Assert.NotNull(Hair.bubble);
+    }
+
+    [Fact]
+    public void The_first_strand_loads_once_and_raises_the_event_once()
+    {
+        using var scene = new StrandScene();
+        var raised = 0;
+        Action handler = () => raised++;
+        Hair.OnLoadHairResources.Subscribe(handler);
+        Assert.False(Hair.IsLoadedHairResources);
+
+        scene.AddStrand();
+        scene.AddStrand(front: false);
+        scene.Step(3);
+
+        Assert.Equal(1, raised);
+        Assert.True(Hair.IsLoadedHairResources);
+        Assert.Single(scene.Lines, l => l.StartsWith("Hair sprites loaded", StringComparison.Ordinal));
+    }
+}
