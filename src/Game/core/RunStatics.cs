@@ -26,6 +26,8 @@ public static class RunStatics
         GamePlayManager.instance = null;
         PremiumItem.OnPremiumAction.Clear();
         SnapScrollRect.MoveToPanelHandler.Clear();
+        ToggleItem.ToggleSwitchToOnHandler.Clear();
+        HairSpray.ToggleSpaySwitchToOnHandler.Clear();
         Pupils.Active = false;
     }
 }

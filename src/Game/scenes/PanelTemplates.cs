@@ -80,6 +80,7 @@ public static class PanelTemplates
                 can.RaycastTarget = false;
                 can.SceneObject.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             }
+            ToolToggles.Attach(plate.SceneObject, toggle, entry);
         }
     }
 
