@@ -62,13 +62,16 @@ public sealed class HairWashTests
 
         scene.StepSeconds(0.3f);
         Assert.Equal(1f, image.Color.a, 3);
-        var rootToBubble = bubble.Transform.LocalPosition.Y - hair.rectTransform.Rect.yMin;
-        var share = rootToBubble / 100f;
-        var size = hair.rectTransform.SizeDelta;
-        hair.UpdateHairLength(new Vector2(size.X, 200f));
+        var rect = bubble.RectTransform!;
+        Assert.Equal(rect.LocalPosition.Y / 100f, rect.AnchorMin.Y, 4);
+        Assert.Equal(rect.AnchorMin, rect.AnchorMax);
+        var share = (rect.LocalPosition.Y - hair.rectTransform.Rect.yMin) / 100f;
 
-        var after = (bubble.Transform.LocalPosition.Y - hair.rectTransform.Rect.yMin) / 200f;
-        Assert.Equal(share, after, 1);
+        hair.UpdateHairLength(new Vector2(hair.rectTransform.SizeDelta.X, 200f));
+
+        // Its share of the length stays, up to the root's offset in the picture (the pivot).
+        var after = (rect.LocalPosition.Y - hair.rectTransform.Rect.yMin) / 200f;
+        Assert.InRange(after, share - 0.05f, share + 0.05f);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Salon.Engine.UI;
 using Salon.Game.Salon;
 using Salon.Game.Scenes;
 using Salon.Game.Tests.Harness;
+using Random = Salon.Engine.Resources.Random;
 
 namespace Salon.Game.Tests.Salon;
 
@@ -26,6 +27,8 @@ public sealed class StrandScene : IDisposable
     public StrandScene()
     {
         engine = new TestEngine();
+        // Bubble offsets and flips are random; every run draws the same numbers.
+        Random.Seed(20240611);
         Resources.Store = new ResourceStore([AssetsFolder()]);
         UiSetup.AddUiSystems(engine.Runtime);
         HairTemplates.Register();
