@@ -17,11 +17,13 @@ public sealed class UIParticleEffect : Component
 
     private readonly List<ParticleEmitter> emitters = [];
     private readonly List<ParticleColorCycle> tints = [];
+    private bool collected;
 
     public bool IsAlive
     {
         get
         {
+            Collect();
             for (var i = 0; i < emitters.Count; i++)
             {
                 if (emitters[i].IsAlive && !emitters[i].IsDestroyed)
@@ -37,6 +39,7 @@ public sealed class UIParticleEffect : Component
     {
         get
         {
+            Collect();
             for (var i = 0; i < emitters.Count; i++)
             {
                 if (emitters[i].IsEmitting && !emitters[i].IsDestroyed)
@@ -48,10 +51,25 @@ public sealed class UIParticleEffect : Component
         }
     }
 
-    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
-
-    protected override void Awake()
+    public IReadOnlyList<ParticleEmitter> Emitters
     {
+        get
+        {
+            Collect();
+            return emitters;
+        }
+    }
+
+    protected override void Awake() => Collect();
+
+    // Also on first use: a copy made while a scene is being built is handled before it wakes.
+    private void Collect()
+    {
+        if (collected)
+        {
+            return;
+        }
+        collected = true;
         SceneObject.GetComponentsInChildren(emitters, includeInactive: true);
         SceneObject.GetComponentsInChildren(tints, includeInactive: true);
     }
@@ -59,6 +77,7 @@ public sealed class UIParticleEffect : Component
     /// <summary>Starts every emitter of the effect (one already emitting goes on).</summary>
     public void Play()
     {
+        Collect();
         for (var i = 0; i < emitters.Count; i++)
         {
             emitters[i].Play();
@@ -68,6 +87,7 @@ public sealed class UIParticleEffect : Component
     /// <summary>Stops emitting; live particles finish their lives, or vanish at once with clear.</summary>
     public void Stop(bool clear = false)
     {
+        Collect();
         for (var i = 0; i < emitters.Count; i++)
         {
             emitters[i].Stop(clear);
@@ -77,6 +97,7 @@ public sealed class UIParticleEffect : Component
     /// <summary>Gives the tinted emitters these colours; new particles take one of them each.</summary>
     public void SetColors(ReadOnlySpan<Color> colors)
     {
+        Collect();
         for (var i = 0; i < tints.Count; i++)
         {
             tints[i].SetColors(colors);
