@@ -56,7 +56,7 @@ public sealed class ParticleRig : IDisposable
         Size = size,
         StartSize = size,
         Rotation = rotation,
-        Color = Salon.Engine.Mathematics.Color.White,
+        Color = global::Salon.Engine.Mathematics.Color.White,
         StartLifetime = lifetime,
         RemainingLifetime = lifetime * (1f - age),
     };

@@ -106,7 +106,7 @@ public sealed class ParticleTemplateTests
         engine.Scene(0, "Build", _ =>
         {
             var canvas = new SceneObject("Canvas", rectTransform: true);
-            canvas.AddComponent<Salon.Engine.UI.Canvas>();
+            canvas.AddComponent<global::Salon.Engine.UI.Canvas>();
             fx = SceneObject.Instantiate(Resources.Load<SceneObject>(ParticleTemplates.SCISSORS)!, canvas);
             // Not woken yet: the handle still reaches every layer.
             fx.GetComponent<UIParticleEffect>()!.SetColor(new Color(0f, 0f, 1f));

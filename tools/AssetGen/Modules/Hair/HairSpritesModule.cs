@@ -32,7 +32,15 @@ public sealed class HairSpritesModule : IAssetModule
                 ctx.WriteSprite($"{Folder}/{prefix}{n}", new SpriteImage(prefix + n, bmp, 0.5f, pivotY));
                 ctx.Review("hair_" + style, n.ToString("00", System.Globalization.CultureInfo.InvariantCulture), bmp, takeOwnership: true);
             }
-            var hi = StrandArt.Highlights(style);
+            // The strand shows the big-curl highlight name on small curls and the other way round,
+            // so each name carries the drawing of the curl it ends up on.
+            var drawnFor = style switch
+            {
+                HairStyle.SmallCurl => HairStyle.BigCurl,
+                HairStyle.BigCurl => HairStyle.SmallCurl,
+                _ => style,
+            };
+            var hi = StrandArt.Highlights(drawnFor);
             ctx.WriteSprite($"{Folder}/{prefix}Highlights", new SpriteImage(prefix + "Highlights", hi, 0.5f, pivotY));
             ctx.Review("hair_" + style, "highlights", hi, takeOwnership: true);
         });
