@@ -57,6 +57,17 @@ public sealed partial class GamePlayManager
         }
     }
 
+    /// <summary>The snipped bits take the colour of the hair under the blades (its stubble's tint).</summary>
+    private void TintSnips()
+    {
+        if (touchedHairs.Count > 0 && scisorsParticlesClone.IsAlive()
+            && touchedHairs[0].bristleImage is { } stubble
+            && scisorsParticlesClone!.GetComponent<UIParticleEffect>() is { } snips)
+        {
+            snips.SetColor(stubble.Color);
+        }
+    }
+
     /// <summary>The curlers' and straightener's puff at the finger: made once, then moved.</summary>
     public void PlayChangeHairShapeParticles()
     {

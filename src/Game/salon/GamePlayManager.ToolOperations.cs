@@ -89,6 +89,7 @@ public sealed partial class GamePlayManager
     public void ApplyScisors()
     {
         FollowFinger(ref scisorsParticlesClone, scisorsParticles);
+        TintSnips();
         var finger = Finger3;
         for (var i = 0; i < touchedHairs.Count; i++)
         {

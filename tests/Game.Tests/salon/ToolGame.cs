@@ -17,7 +17,9 @@ namespace Salon.Game.Tests.Salon;
 /// </summary>
 internal sealed class ToolGame : IDisposable
 {
-    private const int SampleRate = 8000;
+    // Long and odd lengths, so no other sound (the music) is taken for one of these.
+    private const int SampleRate = 1000;
+    private const int FirstLength = 400;
 
     public static readonly string[] WatchedClips =
     [
@@ -36,11 +38,14 @@ internal sealed class ToolGame : IDisposable
         Game.StepSeconds(2.5f);
         Tweener.StopAll(Manager.character);
         Tweener.StopAll(Manager.body);
-        Game.Step();
+        if (!Game.StepUntil(() => Manager.face!.currentTrigger == FaceTriggers.IDOL))
+        {
+            throw new InvalidOperationException("The face did not come to rest after the entrance.");
+        }
         var player = OneShotSound.instance ?? throw new InvalidOperationException("No sound player.");
         for (var i = 0; i < WatchedClips.Length; i++)
         {
-            var seconds = 20 + i;
+            var seconds = FirstLength + i;
             player.oneShotSounds[WatchedClips[i]] = AudioClip.Create(WatchedClips[i], new short[seconds * SampleRate], 1, SampleRate);
             clipsByLength[seconds] = WatchedClips[i];
         }
