@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Salon.Engine.Core;
-using Salon.Engine.UI;
 using Salon.Game.Core;
 
 namespace Salon.Game.Scenes;
@@ -32,7 +31,7 @@ public static class CategoriesLayout
             var position = FirstIcon + new Vector2(cell.X * Spacing.X, -cell.Y * Spacing.Y);
             var path = string.Format(CultureInfo.InvariantCulture, WindowArt.CATEGORY_ICON_FORMAT, i);
             var icon = Layout.Picture(grid, "Category" + i.ToString("00", CultureInfo.InvariantCulture), path, Anchors.Center, position, new Vector2(ICON_SIZE, ICON_SIZE));
-            window.categoryButtons.Add(icon.SceneObject.AddComponent<Button>());
+            window.categoryButtons.Add(icon.SceneObject.AddComponent<global::Salon.Engine.UI.Button>());
         }
         return root;
     }
