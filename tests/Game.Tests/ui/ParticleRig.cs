@@ -1,8 +1,8 @@
 using System.Numerics;
-using Salon.Engine.Backend;
-using Salon.Engine.Core;
-using Salon.Engine.Effects;
-using Salon.Engine.UI;
+using global::Salon.Engine.Backend;
+using global::Salon.Engine.Core;
+using global::Salon.Engine.Effects;
+using global::Salon.Engine.UI;
 using Salon.Game.Tests.Harness;
 using Salon.Game.UI;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Salon.Engine.Core;
-using Salon.Engine.Effects;
-using Salon.Engine.Mathematics;
-using Salon.Engine.Resources;
+using global::Salon.Engine.Core;
+using global::Salon.Engine.Effects;
+using global::Salon.Engine.Mathematics;
+using global::Salon.Engine.Resources;
 using Salon.Game.Core;
 using Salon.Game.Scenes;
 using Salon.Game.Tests.Harness;
