@@ -35,5 +35,7 @@ public static class RunStatics
         ToggleItem.ToggleSwitchToOnHandler.Clear();
         HairSpray.ToggleSpaySwitchToOnHandler.Clear();
         Pupils.Active = false;
+        RateUs.HideRateUsHandler.Clear();
+        PremiumItem.OnPremiumAction.Clear();
     }
 }
