@@ -41,6 +41,21 @@ public class ToolCutTests
     }
 
     [Fact]
+    public void A_cut_below_the_minimum_drops_only_what_came_off()
+    {
+        using var t = new ToolGame();
+        t.Use(ToggleItemKind.Scisors);
+        var hair = t.Hairs.First(h => ToolGame.Height(h) > 200f);
+        SetHeight(hair, 200f);
+        t.PressAndHold(ToolGame.ScreenOf(hair, new Vector2(0f, 20f)));
+        t.Game.StepSeconds(0.2f);
+
+        Assert.Equal(Hair.MIN_HAIR_HEIGHT, ToolGame.Height(hair), 1);
+        var piece = t.FallingPieces().First(p => MathF.Abs(p.RectTransform!.SizeDelta.Y - 200f) < 0.5f);
+        Assert.Equal(1f - Hair.MIN_HAIR_HEIGHT / 200f, piece.GetComponent<Hair>()!.hairImage!.FillAmount, 2);
+    }
+
+    [Fact]
     public void Scissors_show_their_effect_over_strands_at_the_minimum_but_cut_and_drop_nothing()
     {
         using var t = new ToolGame();
