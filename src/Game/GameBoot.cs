@@ -29,6 +29,8 @@ public static class GameBoot
         ServiceTemplates.Register();
         HairTemplates.Register();
         ParticleTemplates.Register();
+        PanelTemplates.Register();
+        PageDotTemplate.Register();
         BuildList.Register(runtime);
         runtime.Services.Set<IToastView>(new ToastPresenter());
         runtime.Services.Set<IQuitQuestion>(new QuitQuestion());

@@ -1,4 +1,5 @@
 using Salon.Game.Audio;
+using Salon.Game.Items;
 using Salon.Game.Parents;
 using Salon.Game.Channel;
 using Salon.Game.Salon;
@@ -30,5 +31,9 @@ public static class RunStatics
         Hair.ResetSharedResources();
         RateUs.HideRateUsHandler.Clear();
         PremiumItem.OnPremiumAction.Clear();
+        GamePlayManager.instance = null;
+        PremiumItem.OnPremiumAction.Clear();
+        SnapScrollRect.MoveToPanelHandler.Clear();
+        Pupils.Active = false;
     }
 }
