@@ -26,6 +26,8 @@ public static class GameBoot
         runtime.ClearColor = ClearColor;
         ServiceTemplates.Register();
         HairTemplates.Register();
+        PanelTemplates.Register();
+        PageDotTemplate.Register();
         BuildList.Register(runtime);
     }
 }

@@ -1,4 +1,5 @@
 using Salon.Game.Audio;
+using Salon.Game.Items;
 using Salon.Game.Salon;
 using Salon.Game.Text;
 
@@ -22,5 +23,9 @@ public static class RunStatics
         WindowManager.instance = null;
         CategoriesWindow.OnCategoryChosenHandler.Clear();
         Hair.ResetSharedResources();
+        GamePlayManager.instance = null;
+        PremiumItem.OnPremiumAction.Clear();
+        SnapScrollRect.MoveToPanelHandler.Clear();
+        Pupils.Active = false;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Salon.Engine.Core;
+using Salon.Engine.UI;
 using Salon.Game.Core;
 
 namespace Salon.Game.Scenes;

@@ -1,13 +1,259 @@
+using System.Numerics;
 using Salon.Engine.Core;
+using Salon.Engine.Physics;
+using Salon.Engine.Resources;
+using Salon.Engine.UI;
+using Salon.Game.Items;
+using Salon.Game.Salon;
 
 namespace Salon.Game.Scenes;
 
-/// <summary>Scene 5: gameplay, the salon.</summary>
+/// <summary>
+/// Scene 5: gameplay, the salon. The character stands on the rig (model/CharacterRig) as a direct
+/// child of the screen, its legs behind the panel band; the band holds the strip of 22 panels and
+/// its page dots; categories and home sit at the top corners, the camera above the band.
+/// </summary>
 public static class GamePlayScene
 {
+    public const string CHARACTER = "character";
+    public const string BODY = "body";
+    public const string HAIRS_BACK = "hairsBack";
+    public const string HAIRS_FRONT = "hairsFront";
+    public const string FACE = "face";
+    public const string PUPILS = "pupils";
+    public const string HAT = "hat";
+    public const string SUNGLASSES = "sunglasses";
+    public const string PANEL_BAND = "PanelBand";
+    public const string STRIP = "Strip";
+    public const string CONTENT = "Content";
+    public const string PAGE_DOTS = "PageDots";
+    public const string DROP_AREA_TAG = "DropArea";
+    public const string HEAD_TAG = "Head";
+    public const string HAIR_TAG = "Hair";
+    public const string EYES_TAG = "Eyes";
+    public const string SLOT_OFFSETS_PATH = "model/SlotOffsets";
+    public const string FACE_ATLAS = "Gameplay/Characters/faceAtlas";
+    public const string FACE_ANIMATIONS = "model/FaceAnimations";
+    public const string BAND_PICTURE = "CommonArt/PanelBand";
+    public const string DOT_EMPTY = "CommonArt/PageDotEmpty";
+    public const string DOT_FULL = "CommonArt/PageDotFull";
+    public const string PAGE_LEFT_EVENT = "Page Left";
+    public const string PAGE_RIGHT_EVENT = "Page Right";
+
+    public const float BAND_HEIGHT = 380f;
+    public const float STRIP_BOTTOM = 56f;
+    public const float DOT_SIZE = 36f;
+    public const float DOT_SPACING = 8f;
+    public static readonly Vector2 CharacterSize = new(1000f, 1760f);
+
+    /// <summary>Face parts that make-up paints: tag, rig picture, rig area.</summary>
+    private static readonly (string Tag, string Picture)[] MakeUpParts =
+    [
+        ("EyeShadow", "eyeShadow"), ("Eyelashes", "lashes"), ("Cheek", "cheeks"), ("Lips", "lips"),
+    ];
+
     public static void Build(Scene scene)
     {
-        Layout.CanvasWithBackground(BackgroundPaths.GAME_PLAY);
-        Layout.ControllerRoot();
+        // The controller's component comes first: its Awake dresses the character before the face
+        // (added later) remembers the happy face the scene gave it.
+        var controllerRoot = Layout.ControllerRoot();
+        var manager = controllerRoot.AddComponent<GamePlayManager>();
+        var rig = CharacterRig.Load();
+        var slots = CharacterRig.Load(SLOT_OFFSETS_PATH);
+        var screen = Layout.CanvasWithBackground(BackgroundPaths.GAME_PLAY);
+        manager.screen = screen;
+        BuildCharacter(manager, screen, rig, slots);
+        BuildStrip(manager, screen);
+        BuildButtons(manager, screen);
+    }
+
+    // ---- the character, layers back to front ----
+
+    private static void BuildCharacter(GamePlayManager manager, SceneObject screen, CharacterRig rig, CharacterRig slots)
+    {
+        var character = Layout.Child(screen, CHARACTER, Anchors.Bottom, rig.ScreenRoot, CharacterSize);
+        character.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+        character.RectTransform.AnchoredPosition = rig.ScreenRoot;
+        manager.character = character;
+
+        var dropArea = Layout.Child(character, "DropArea", Anchors.Bottom, Vector2.Zero, Vector2.Zero);
+        dropArea.Tag = DROP_AREA_TAG;
+        AddArea(dropArea, rig.Area(DROP_AREA_TAG), Vector2.Zero);
+
+        Slot(character, "Wings", slots.Slot("Wings"), rig.Area("Wings"));
+        manager.hairsBack = Layer(character, HAIRS_BACK, rig.HairLayerOrigin);
+
+        // The body breathes from its feet.
+        var bodyRect = rig.Picture("body");
+        var body = Layout.Child(character, BODY, Anchors.Bottom, new Vector2(bodyRect.Centre.X, bodyRect.Centre.Y - bodyRect.Size.Y * 0.5f), bodyRect.Size);
+        body.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+        body.RectTransform.AnchoredPosition = new Vector2(bodyRect.Centre.X, bodyRect.Centre.Y - bodyRect.Size.Y * 0.5f);
+        manager.body = body;
+        manager.bodyImage = AddImage(body);
+
+        Slot(character, "DressBottom", slots.Slot("DressBottom"), rig.Area("DressBottom"));
+        Slot(character, "Waist", slots.Slot("Waist"), rig.Area("Waist"));
+        Slot(character, "DressTop", slots.Slot("DressTop"), rig.Area("DressTop"));
+        Slot(character, "Neckless", slots.Slot("Neckless"), rig.Area("Neckless"));
+
+        manager.headBackSkinImage = Picture(character, "headBack_skin", rig.Picture("headBack_skin"));
+        manager.headBackWhiteImage = Picture(character, "headBack_white", rig.Picture("headBack_white"));
+
+        // The pupils carry the "Eyes" area: an eye colour replaces their picture.
+        var pupilsRect = rig.Picture("pupils");
+        var pupils = Picture(character, PUPILS, pupilsRect);
+        pupils.SceneObject.Tag = EYES_TAG;
+        AddArea(pupils.SceneObject, rig.Area(EYES_TAG), pupilsRect.Centre);
+        pupils.SceneObject.AddComponent<Pupils>();
+        manager.pupilsImage = pupils;
+
+        var head = Picture(character, "head", rig.Picture("head"));
+        head.SceneObject.Tag = HEAD_TAG;
+        AddArea(head.SceneObject, rig.Area(HEAD_TAG), rig.Picture("head").Centre);
+        manager.headImage = head;
+
+        var faceImage = Picture(character, FACE, rig.Picture("face"));
+        manager.faceImage = faceImage;
+        MakeUpPart(character, MakeUpParts[0], rig);
+        MakeUpPart(character, MakeUpParts[1], rig);
+        var eyebrows = Picture(character, "eyebrows", rig.Picture("eyebrows"));
+        MakeUpPart(character, MakeUpParts[2], rig);
+        MakeUpPart(character, MakeUpParts[3], rig);
+
+        var capRect = rig.Picture("hairCap");
+        var cap = Picture(character, HAIR_TAG, capRect);
+        cap.SceneObject.Tag = HAIR_TAG;
+        AddArea(cap.SceneObject, rig.Area(HAIR_TAG), capRect.Centre);
+        manager.hairCapImage = cap;
+        manager.hairsFront = Layer(character, HAIRS_FRONT, rig.HairLayerOrigin);
+
+        Slot(character, "Earings", slots.Slot("Earings"), rig.Area("Earings"));
+        Worn(character, SUNGLASSES, rig.Slot("glasses"));
+        manager.hat = Worn(character, HAT, rig.Slot("hat"));
+
+        var face = faceImage.SceneObject.AddComponent<Face>();
+        face.faceAtlas = Resources.LoadAll<Sprite>(FACE_ATLAS);
+        face.face = faceImage;
+        face.eyebrows = eyebrows;
+        face.pupils = pupils;
+        face.headBack_white = manager.headBackWhiteImage;
+        face.animationsJson = Resources.Load<TextAsset>(FACE_ANIMATIONS);
+        faceImage.SceneObject.AddComponent<FaceTimeline>().face = face;
+        manager.face = face;
+        manager.hairPrefab = Resources.Load<SceneObject>(HairTemplates.HAIR);
+    }
+
+    private static Image AddImage(SceneObject obj)
+    {
+        var image = obj.AddComponent<Image>();
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A character picture at its rig place; its sprite comes from the character's atlas.</summary>
+    private static Image Picture(SceneObject character, string name, RigRect at) =>
+        AddImage(Layout.Child(character, name, Anchors.Bottom, at.Centre, at.Size));
+
+    private static Transform Layer(SceneObject character, string name, Vector2 origin) =>
+        Layout.Child(character, name, Anchors.Bottom, origin, Vector2.Zero).Transform;
+
+    /// <summary>A face part the make-up paints: empty and clear until a colour is put in.</summary>
+    private static void MakeUpPart(SceneObject character, (string Tag, string Picture) part, CharacterRig rig)
+    {
+        var at = rig.Picture(part.Picture);
+        var image = Picture(character, part.Tag, at);
+        image.Color = image.Color.WithAlpha(0f);
+        image.SceneObject.Tag = part.Tag;
+        AddArea(image.SceneObject, rig.Area(part.Tag), at.Centre);
+    }
+
+    /// <summary>A slot worn pictures glide into; its picture shows once something is worn.</summary>
+    private static void Slot(SceneObject character, string tag, RigRect slot, RigRect area)
+    {
+        var image = Layout.Child(character, tag, Anchors.Bottom, slot.Centre, slot.Size).AddComponent<Image>();
+        image.Enabled = false;
+        image.SceneObject.Tag = tag;
+        AddArea(image.SceneObject, area, slot.Centre);
+    }
+
+    /// <summary>A single free picture ("hat", "sunglasses"), hidden until worn.</summary>
+    private static Image Worn(SceneObject character, string name, RigRect slot)
+    {
+        var image = Layout.Child(character, name, Anchors.Bottom, slot.Centre, slot.Size).AddComponent<Image>();
+        image.SceneObject.SetActive(false);
+        return image;
+    }
+
+    private static void AddArea(SceneObject obj, RigRect area, Vector2 objectCentre)
+    {
+        var box = obj.AddComponent<BoxTrigger2D>();
+        box.Size = area.Size;
+        box.Offset = area.Centre - objectCentre;
+    }
+
+    // ---- the band and its strip ----
+
+    private static void BuildStrip(GamePlayManager manager, SceneObject screen)
+    {
+        var band = Layout.Child(screen, PANEL_BAND, Anchors.Bottom, Vector2.Zero, new Vector2(0f, BAND_HEIGHT));
+        var bandRect = band.RectTransform!;
+        bandRect.AnchorMin = Anchors.BottomLeft;
+        bandRect.AnchorMax = Anchors.BottomRight;
+        bandRect.Pivot = new Vector2(0.5f, 0f);
+        bandRect.AnchoredPosition = Vector2.Zero;
+        bandRect.SizeDelta = new Vector2(0f, BAND_HEIGHT);
+        var bandImage = band.AddComponent<Image>();
+        bandImage.Sprite = Resources.Load<Sprite>(BAND_PICTURE);
+        bandImage.Type = ImageType.Sliced;
+        manager.scrollPanel = band;
+
+        var strip = Layout.Child(band, STRIP);
+        var stripRect = strip.RectTransform!;
+        stripRect.AnchorMin = Anchors.BottomLeft;
+        stripRect.AnchorMax = Anchors.BottomRight;
+        stripRect.Pivot = new Vector2(0.5f, 0f);
+        stripRect.AnchoredPosition = new Vector2(0f, STRIP_BOTTOM);
+        stripRect.SizeDelta = new Vector2(0f, PanelTemplates.PANEL_HEIGHT);
+        strip.AddComponent<RectMask2D>();
+        // Clear but hit: drags anywhere on the strip reach the scroll view.
+        var catcher = strip.AddComponent<Image>();
+        catcher.Color = catcher.Color.WithAlpha(0f);
+
+        var content = Layout.Child(strip, CONTENT);
+        var contentRect = content.RectTransform!;
+        contentRect.AnchorMin = Anchors.BottomLeft;
+        contentRect.AnchorMax = Anchors.TopLeft;
+        contentRect.Pivot = new Vector2(0f, 0.5f);
+        contentRect.AnchoredPosition = Vector2.Zero;
+        contentRect.SizeDelta = new Vector2(PanelTemplates.PANEL_WIDTH * PanelCatalog.Panels.Count, 0f);
+        manager.itemsContent = contentRect;
+
+        var dots = Layout.Child(band, PAGE_DOTS, Anchors.Bottom, new Vector2(0f, STRIP_BOTTOM * 0.5f), new Vector2(PanelCatalog.Panels.Count * (DOT_SIZE + DOT_SPACING), DOT_SIZE));
+        var row = dots.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = DOT_SPACING;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+
+        var snap = strip.AddComponent<SnapScrollRect>();
+        snap.Content = contentRect;
+        snap.Horizontal = true;
+        snap.Vertical = false;
+        snap.itemCount = PanelCatalog.Panels.Count;
+        snap.startIndex = 0;
+        snap.scrollBarPoint = Resources.Load<SceneObject>(PageDotTemplate.PATH);
+        snap.scrollBarPointsGrid = dots.Transform;
+        snap.leftSoundEvent = PAGE_LEFT_EVENT;
+        snap.rightSoundEvent = PAGE_RIGHT_EVENT;
+        manager.scrollRectSnap = snap;
+
+        manager.panels = PanelCatalog.Panels.Select(p => Resources.Load<SceneObject>(PanelTemplates.PathOf(p.Index))).ToArray();
+    }
+
+    // ---- buttons ----
+
+    private static void BuildButtons(GamePlayManager manager, SceneObject screen)
+    {
+        Layout.PictureButton(screen, "Categories", "CommonArt/ButtonCategories", Anchors.TopLeft, new Vector2(120f, -120f), manager.OpenCategoryWindow);
+        Layout.PictureButton(screen, "Home", "CommonArt/ButtonHome", Anchors.TopRight, new Vector2(-120f, -120f), manager.HomeScreen);
+        Layout.PictureButton(screen, "Photo", "CommonArt/ButtonCamera", Anchors.BottomRight, new Vector2(-150f, BAND_HEIGHT + 150f), manager.Snapshot);
     }
 }

@@ -1,0 +1,4 @@
+namespace Salon.Game.Items;
+
+/// <summary>The strip has snapped onto a panel.</summary>
+public delegate void MoveToPanel(int panelIndex);

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Salon.Engine.Animation;
+using Salon.Engine.Core;
+using Salon.Engine.Resources;
+using Salon.Engine.UI;
+
+namespace Salon.Game.Scenes;
+
+/// <summary>
+/// The strip's panel templates, registered by path ("GamePlay/Panels/panel_06"), built once per
+/// engine from <see cref="PanelCatalog"/>. A panel is one band wide; tool and spray panels carry
+/// their toggle group on the root. Up to six toggles stand in one row; more than five thumbnails
+/// go in two rows.
+/// </summary>
+public static class PanelTemplates
+{
+    public const string PATH = "GamePlay/Panels/";
+    public const float PANEL_WIDTH = 1080f;
+    public const float PANEL_HEIGHT = 290f;
+    public const float TOGGLE_SIZE = 220f;
+    public const float THUMBNAIL_SIZE = 170f;
+    public const float USABLE_WIDTH = 1040f;
+    public const int MAX_ROW_OF_THUMBNAILS = 5;
+    public const string ON_CHILD = "On";
+    public const string CAN_CHILD = "Can";
+    public const string HOLDER_CHILD = "Holder";
+
+    public static string PathOf(int index) => PATH + PanelCatalog.PanelName(index);
+
+    public static void Register()
+    {
+        foreach (var info in PanelCatalog.Panels)
+        {
+            Resources.RegisterTemplate(PathOf(info.Index), () => Build(info));
+        }
+    }
+
+    public static SceneObject Build(PanelInfo info)
+    {
+        var panel = new SceneObject(PanelCatalog.PanelName(info.Index), rectTransform: true);
+        var rect = panel.RectTransform!;
+        rect.SetAnchors(Anchors.Left, Anchors.Left);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(PANEL_WIDTH, PANEL_HEIGHT);
+        if (info.Kind == PanelKind.Items)
+        {
+            LayOutThumbnails(panel, info.Entries);
+        }
+        else
+        {
+            var group = panel.AddComponent<ToggleGroup>();
+            group.AllowSwitchOff = true;
+            LayOutToggles(panel, group, info);
+        }
+        return panel;
+    }
+
+    private static void LayOutToggles(SceneObject panel, ToggleGroup group, PanelInfo info)
+    {
+        var n = info.Entries.Count;
+        var cell = MathF.Min(TOGGLE_SIZE, USABLE_WIDTH / n);
+        var scale = cell / TOGGLE_SIZE;
+        for (var i = 0; i < n; i++)
+        {
+            var entry = info.Entries[i];
+            var x = (i - (n - 1) * 0.5f) * cell;
+            var plate = Layout.Picture(panel, entry.Key, entry.Picture, Anchors.Center, new Vector2(x, 0f), new Vector2(TOGGLE_SIZE, TOGGLE_SIZE));
+            plate.SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            var on = Layout.Picture(plate.SceneObject, ON_CHILD, entry.OnPicture!, Anchors.Center, Vector2.Zero, new Vector2(TOGGLE_SIZE, TOGGLE_SIZE));
+            on.RaycastTarget = false;
+            var toggle = plate.SceneObject.AddComponent<Toggle>();
+            toggle.Graphic = on;
+            toggle.Group = group;
+            toggle.IsOn = false;
+            plate.SceneObject.AddComponent<Animator>().Controller = AnimatorPresets.Toggle();
+            if (entry.ChildPicture != null)
+            {
+                // A spray's can: the second child, whose sprite name tells the spray's colours.
+                var can = Layout.Picture(plate.SceneObject, CAN_CHILD, entry.ChildPicture, Anchors.Center, new Vector2(0f, 4f));
+                can.RaycastTarget = false;
+                can.SceneObject.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            }
+        }
+    }
+
+    private static void LayOutThumbnails(SceneObject panel, IReadOnlyList<PanelEntry> entries)
+    {
+        var n = entries.Count;
+        var rows = n > MAX_ROW_OF_THUMBNAILS ? 2 : 1;
+        var columns = (n + rows - 1) / rows;
+        var cell = MathF.Min(MathF.Min(TOGGLE_SIZE, USABLE_WIDTH / columns), PANEL_HEIGHT / rows);
+        for (var i = 0; i < n; i++)
+        {
+            var entry = entries[i];
+            var row = i / columns;
+            var column = i % columns;
+            var inRow = row == rows - 1 ? n - row * columns : columns;
+            var x = (column - (inRow - 1) * 0.5f) * cell;
+            var y = rows == 1 ? 0f : (row == 0 ? cell * 0.5f : -cell * 0.5f);
+            var thumbnail = Layout.Picture(panel, entry.Key, entry.Picture, Anchors.Center, new Vector2(x, y));
+            thumbnail.PreserveAspect = true;
+            var size = thumbnail.Sprite?.Size ?? new Vector2(THUMBNAIL_SIZE, THUMBNAIL_SIZE);
+            var scale = MathF.Min(1f, cell * 0.94f / MathF.Max(size.X, size.Y));
+            thumbnail.SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            thumbnail.SceneObject.AddComponent<Animator>().Controller = AnimatorPresets.Thumbnail();
+            if (entry.ChildPicture != null)
+            {
+                // The case drawn around the coloured tip, on the same canvas.
+                var holder = Layout.Picture(thumbnail.SceneObject, HOLDER_CHILD, entry.ChildPicture, Anchors.Center, Vector2.Zero);
+                holder.RaycastTarget = false;
+            }
+        }
+    }
+}
