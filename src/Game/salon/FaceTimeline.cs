@@ -10,6 +10,7 @@ namespace Salon.Game.Salon;
 public sealed class FaceTimeline : Component
 {
     public const float FALLBACK_FRAME_SECONDS = 0.12f;
+    public const float IDOL_RETRY_SECONDS = Face.DELAYED_TRIGGER_SECONDS + 0.1f;
 
     // ---- scene values ----
 
@@ -101,8 +102,10 @@ public sealed class FaceTimeline : Component
         }
         if (ended)
         {
-            // Asked again every frame: an end that came while the face was locked takes once it is free.
+            // From an expression the end takes a second; one that came while the face was locked
+            // was ignored, so it is asked again after that second until it takes.
             face!.Idol();
+            frameTimer = IDOL_RETRY_SECONDS;
             return;
         }
         if (frame + 1 < frameCount)

@@ -58,6 +58,21 @@ public sealed partial class GamePlayManager
         }
     }
 
+    /// <summary>Puts these strands in play in place of the layout's, in this order (they keep their layers).</summary>
+    public void UseStrands(IReadOnlyList<SceneObject> strands)
+    {
+        var n = strands.Count;
+        allHairs = [.. strands];
+        hairs = new Hair?[n];
+        for (var i = 0; i < n; i++)
+        {
+            hairs[i] = strands[i].GetComponent<Hair>();
+        }
+        sortSector = new int[n];
+        sortKey = new float[n];
+        sortSibling = new int[n];
+    }
+
     /// <summary>Lays the strands out from their records, then lets them settle and sorts them.</summary>
     public void InitHairs()
     {
