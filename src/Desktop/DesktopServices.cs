@@ -6,7 +6,8 @@ namespace Salon.Desktop;
 /// <summary>The desktop's platform services, set up before the game boots.</summary>
 public static class DesktopServices
 {
-    public const string PackageName = "com.sparklesalon.desktop";
+    /// <summary>Our store id, so the promo list leaves this app out and store links name it.</summary>
+    public const string PackageName = "com.vesk.sparklesalon";
 
     public static void Install(EngineRuntime runtime, DataFolders folders, DesktopHost host, string productName)
     {

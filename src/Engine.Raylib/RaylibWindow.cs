@@ -39,6 +39,8 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
 
     public bool CloseRequested => open && Raylib_cs.Raylib.WindowShouldClose();
 
+    public bool IsInBackground => open && (Raylib_cs.Raylib.IsWindowMinimized() || !Raylib_cs.Raylib.IsWindowFocused());
+
     public bool Fullscreen { get; private set; }
 
     public void ToggleFullscreen()

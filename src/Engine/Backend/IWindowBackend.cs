@@ -11,6 +11,9 @@ public interface IWindowBackend
     /// <summary>The user asked to close the window.</summary>
     bool CloseRequested { get; }
 
+    /// <summary>The app is out of the user's sight (window minimised or another app in front); polled once a frame.</summary>
+    bool IsInBackground => false;
+
     void ToggleFullscreen();
 
     void BeginFrame();

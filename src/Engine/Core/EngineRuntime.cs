@@ -64,6 +64,12 @@ public sealed class EngineRuntime
     /// <summary>Number of delayed calls waiting.</summary>
     public int DelayedCallCount => DelayedCalls.Count;
 
+    /// <summary>True while the app is in the background (see IWindowBackend.IsInBackground).</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Raised on the frame thread when the app goes to the background (true) or comes back (false).</summary>
+    public event Action<bool>? PauseChanged;
+
     /// <summary>Raised when a component is destroyed, so systems can drop what they hold for it.</summary>
     public event Action<Component>? ComponentDestroyed;
 
@@ -109,6 +115,7 @@ public sealed class EngineRuntime
         Platform.Input.Poll();
         Pointer = Platform.Input.Pointer;
         BackPressed = Platform.Input.BackPressed;
+        PollPause();
         Lifecycle.StepTimedDestroys();
         Run(FramePhase.Events);
         Lifecycle.RunStarts();
@@ -149,6 +156,32 @@ public sealed class EngineRuntime
             catch (Exception e)
             {
                 Log.Error($"{list[i].GetType().Name} failed in {phase}: {e}");
+            }
+        }
+    }
+
+    private void PollPause()
+    {
+        var paused = Platform.Window.IsInBackground;
+        if (paused == IsPaused)
+        {
+            return;
+        }
+        IsPaused = paused;
+        var handlers = PauseChanged;
+        if (handlers == null)
+        {
+            return;
+        }
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<bool>)handler)(paused);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Pause handler {handler.Method.Name} failed: {e}");
             }
         }
     }

@@ -11,6 +11,9 @@ public sealed class HeadlessWindow(int width, int height) : IWindowBackend
 
     public bool CloseRequested { get; set; }
 
+    /// <summary>Set by a test to send the app to the background and back.</summary>
+    public bool IsInBackground { get; set; }
+
     public bool Fullscreen { get; private set; }
 
     public void ToggleFullscreen() => Fullscreen = !Fullscreen;

@@ -21,11 +21,12 @@ public sealed class DesktopLinkOpener : ILinkOpener
             throw new InvalidOperationException($"No app on this desktop opens '{uri.Scheme}:' links.");
         }
         var start = new ProcessStartInfo(Opener()) { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
+        // As written: the parsed form would turn "market://details?id=x" into "market://details/?id=x".
+        start.ArgumentList.Add(uri.OriginalString);
         try
         {
             using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start.");
-            Log.Info($"Opened link {uri.AbsoluteUri}");
+            Log.Info($"Opened link {uri.OriginalString}");
         }
         catch (System.ComponentModel.Win32Exception e)
         {

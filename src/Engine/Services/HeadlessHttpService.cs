@@ -10,7 +10,7 @@ namespace Salon.Engine.Services;
 public sealed class HeadlessHttpService : IHttpService, IEngineSystem
 {
     private readonly Dictionary<string, (int Status, byte[]? Body)> replies = [];
-    private readonly List<(HttpRequest Request, int Frame)> pending = [];
+    private readonly List<(HttpRequest Request, int Frame, long MaxBytes)> pending = [];
     private readonly EngineRuntime runtime;
 
     public HeadlessHttpService(EngineRuntime runtime)
@@ -29,35 +29,37 @@ public sealed class HeadlessHttpService : IHttpService, IEngineSystem
     /// <summary>Makes an address answer with an error status.</summary>
     public void Fail(string url, int status) => replies[url] = (status, null);
 
-    public HttpRequest GetText(string url) => Start(url, HttpRequestKind.Text);
+    public HttpRequest GetText(string url) => Start(url, HttpRequestKind.Text, long.MaxValue);
 
-    public HttpRequest GetBytes(string url) => Start(url, HttpRequestKind.Bytes);
+    public HttpRequest GetText(string url, long maxBytes) => Start(url, HttpRequestKind.Text, maxBytes);
 
-    public HttpRequest GetPicture(string url) => Start(url, HttpRequestKind.Picture);
+    public HttpRequest GetBytes(string url) => Start(url, HttpRequestKind.Bytes, long.MaxValue);
+
+    public HttpRequest GetPicture(string url) => Start(url, HttpRequestKind.Picture, long.MaxValue);
 
     public void Step(FramePhase phase)
     {
         for (var i = 0; i < pending.Count; i++)
         {
-            var (request, frame) = pending[i];
+            var (request, frame, maxBytes) = pending[i];
             if (frame >= runtime.Clock.FrameCount)
             {
                 continue;
             }
             pending.RemoveAt(i--);
-            Answer(request);
+            Answer(request, maxBytes);
         }
     }
 
-    private HttpRequest Start(string url, HttpRequestKind kind)
+    private HttpRequest Start(string url, HttpRequestKind kind, long maxBytes)
     {
         Requested.Add(url);
         var request = new HttpRequest(url, kind);
-        pending.Add((request, runtime.Clock.FrameCount));
+        pending.Add((request, runtime.Clock.FrameCount, maxBytes));
         return request;
     }
 
-    private void Answer(HttpRequest request)
+    private void Answer(HttpRequest request, long maxBytes)
     {
         if (!Uri.TryCreate(request.Url, UriKind.Absolute, out var uri) || !HttpService.IsAllowed(uri, out var reason))
         {
@@ -72,6 +74,11 @@ public sealed class HeadlessHttpService : IHttpService, IEngineSystem
         if (reply.Body == null)
         {
             request.Finish(reply.Status, $"HTTP {reply.Status}", null, null, null);
+            return;
+        }
+        if (reply.Body.Length > maxBytes)
+        {
+            request.Finish(reply.Status, $"reply is over the {maxBytes}-byte cap", null, null, null);
             return;
         }
         switch (request.Kind)

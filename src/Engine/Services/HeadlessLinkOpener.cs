@@ -14,6 +14,6 @@ public sealed class HeadlessLinkOpener : ILinkOpener
         {
             throw new InvalidOperationException($"No app opens '{uri.Scheme}:' links.");
         }
-        Opened.Add(uri.AbsoluteUri);
+        Opened.Add(uri.OriginalString);
     }
 }

@@ -39,11 +39,13 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
 
     public int MaxRedirects { get; set; } = 5;
 
-    public HttpRequest GetText(string url) => Start(url, HttpRequestKind.Text);
+    public HttpRequest GetText(string url) => Start(url, HttpRequestKind.Text, MaxBytes);
 
-    public HttpRequest GetBytes(string url) => Start(url, HttpRequestKind.Bytes);
+    public HttpRequest GetText(string url, long maxBytes) => Start(url, HttpRequestKind.Text, Math.Min(maxBytes, MaxBytes));
 
-    public HttpRequest GetPicture(string url) => Start(url, HttpRequestKind.Picture);
+    public HttpRequest GetBytes(string url) => Start(url, HttpRequestKind.Bytes, MaxBytes);
+
+    public HttpRequest GetPicture(string url) => Start(url, HttpRequestKind.Picture, MaxBytes);
 
     /// <summary>HTTPS anywhere, plain HTTP only to this machine.</summary>
     public static bool IsAllowed(Uri uri, out string? reason)
@@ -82,7 +84,7 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
         disposal.Dispose();
     }
 
-    private HttpRequest Start(string url, HttpRequestKind kind)
+    private HttpRequest Start(string url, HttpRequestKind kind, long maxBytes)
     {
         var request = new HttpRequest(url, kind);
         string? why = "not an absolute address";
@@ -93,11 +95,11 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
             finished.Enqueue(() => request.Finish(0, reason, null, null, null));
             return request;
         }
-        _ = Task.Run(() => RunAsync(request, uri));
+        _ = Task.Run(() => RunAsync(request, uri, maxBytes));
         return request;
     }
 
-    private async Task RunAsync(HttpRequest request, Uri uri)
+    private async Task RunAsync(HttpRequest request, Uri uri, long maxBytes)
     {
         int status = 0;
         string? error = null, text = null;
@@ -107,7 +109,7 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
         limit.CancelAfter(Timeout);
         try
         {
-            (status, bytes, var charset) = await FetchAsync(uri, limit.Token).ConfigureAwait(false);
+            (status, bytes, var charset) = await FetchAsync(uri, maxBytes, limit.Token).ConfigureAwait(false);
             switch (request.Kind)
             {
                 case HttpRequestKind.Text:
@@ -145,7 +147,7 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
         });
     }
 
-    private async Task<(int Status, byte[] Body, string? Charset)> FetchAsync(Uri uri, CancellationToken token)
+    private async Task<(int Status, byte[] Body, string? Charset)> FetchAsync(Uri uri, long maxBytes, CancellationToken token)
     {
         for (var hop = 0; ; hop++)
         {
@@ -169,16 +171,16 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
             {
                 throw new HttpFailure($"HTTP {status}");
             }
-            if (reply.Content.Headers.ContentLength > MaxBytes)
+            if (reply.Content.Headers.ContentLength > maxBytes)
             {
-                throw new HttpFailure($"reply of {reply.Content.Headers.ContentLength} bytes is over the {MaxBytes}-byte cap");
+                throw new HttpFailure($"reply of {reply.Content.Headers.ContentLength} bytes is over the {maxBytes}-byte cap");
             }
-            var body = await ReadCappedAsync(reply.Content, token).ConfigureAwait(false);
+            var body = await ReadCappedAsync(reply.Content, maxBytes, token).ConfigureAwait(false);
             return (status, body, reply.Content.Headers.ContentType?.CharSet);
         }
     }
 
-    private async Task<byte[]> ReadCappedAsync(HttpContent content, CancellationToken token)
+    private async Task<byte[]> ReadCappedAsync(HttpContent content, long maxBytes, CancellationToken token)
     {
         using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
         using var memory = new MemoryStream();
@@ -190,9 +192,9 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
             {
                 return memory.ToArray();
             }
-            if (memory.Length + n > MaxBytes)
+            if (memory.Length + n > maxBytes)
             {
-                throw new HttpFailure($"reply is over the {MaxBytes}-byte cap");
+                throw new HttpFailure($"reply is over the {maxBytes}-byte cap");
             }
             memory.Write(buffer, 0, n);
         }

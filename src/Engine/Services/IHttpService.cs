@@ -10,6 +10,9 @@ public interface IHttpService
     /// <summary>Fetches a text document (UTF-8 unless the reply names another charset).</summary>
     HttpRequest GetText(string url);
 
+    /// <summary>Fetches a text document whose body may be at most maxBytes long (a smaller cap than the service's).</summary>
+    HttpRequest GetText(string url, long maxBytes);
+
     HttpRequest GetBytes(string url);
 
     /// <summary>Fetches and decodes a PNG or JPEG picture into a texture.</summary>

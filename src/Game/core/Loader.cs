@@ -1,5 +1,6 @@
 using Salon.Engine.Core;
 using Salon.Game.Audio;
+using Salon.Game.Parents;
 using Salon.Game.Text;
 
 namespace Salon.Game.Core;
@@ -17,6 +18,7 @@ public sealed class Loader : Component
     public SceneObject? screenLoader;
     public SceneObject? settingsManager;
     public SceneObject? oneShotSound;
+    public SceneObject? moreGamesManger;
     public SceneObject? windowManager;
 
     protected override void Awake()
@@ -47,6 +49,10 @@ public sealed class Loader : Component
         if (!OneShotSound.instance.IsAlive())
         {
             Create(oneShotSound, nameof(oneShotSound));
+        }
+        if (!MoreGamesManger.instance.IsAlive())
+        {
+            Create(moreGamesManger, nameof(moreGamesManger));
         }
         // Last: its quit question reads the text table when it starts.
         if (!WindowManager.instance.IsAlive())

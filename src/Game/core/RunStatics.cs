@@ -1,5 +1,6 @@
 using Salon.Game.Audio;
 using Salon.Game.Items;
+using Salon.Game.Parents;
 using Salon.Game.Salon;
 using Salon.Game.Text;
 
@@ -20,6 +21,9 @@ public static class RunStatics
         OneShotSound.instance = null;
         BackgroundMusic.instance = null;
         LocalizationManager.instance = null;
+        MoreGamesManger.instance = null;
+        MoreGamesManger.OnPromoGamesUpdatedHandler.Clear();
+        MoreGames.bannerCount = 0;
         WindowManager.instance = null;
         CategoriesWindow.OnCategoryChosenHandler.Clear();
         Hair.ResetSharedResources();

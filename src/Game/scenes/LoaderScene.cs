@@ -16,6 +16,7 @@ public static class LoaderScene
         loader.screenLoader = Resources.Load<SceneObject>(ServiceTemplates.SCREEN_LOADER);
         loader.settingsManager = Resources.Load<SceneObject>(ServiceTemplates.SETTINGS_MANAGER);
         loader.oneShotSound = Resources.Load<SceneObject>(ServiceTemplates.ONE_SHOT_SOUND);
+        loader.moreGamesManger = Resources.Load<SceneObject>(ServiceTemplates.MORE_GAMES_MANGER);
         loader.windowManager = Resources.Load<SceneObject>(ServiceTemplates.WINDOW_MANAGER);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Game.Core;
+using Salon.Game.Parents;
 
 namespace Salon.Game.Scenes;
 
@@ -15,13 +16,14 @@ public static class MoreGamesLayout
     public static SceneObject Build()
     {
         var root = WindowParts.WindowRoot(NAME);
-        var window = root.AddComponent<PanelWindow>();
+        var window = root.AddComponent<MoreGames>();
         WindowParts.SetSounds(window);
         var panel = WindowParts.Panel(root, WindowArt.MORE_GAMES_PANEL);
-        window.window = panel;
+        window.panel = panel;
         WindowParts.CloseButton(panel, window);
         WindowParts.LocalizedLabel(panel, "Title", "more_games_title", new Vector2(0f, 555f), new Vector2(700f, 90f), 68);
-        Layout.Child(panel, CONTENT_AREA, Anchors.Center, new Vector2(0f, -60f), new Vector2(880f, 1180f));
+        var contentArea = Layout.Child(panel, CONTENT_AREA, Anchors.Center, new Vector2(0f, -60f), new Vector2(880f, 1180f));
+        MoreGamesContentLayout.Build(window, contentArea);
         return root;
     }
 }

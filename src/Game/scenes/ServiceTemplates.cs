@@ -3,6 +3,7 @@ using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Game.Audio;
 using Salon.Game.Core;
+using Salon.Game.Parents;
 using Salon.Game.Text;
 
 namespace Salon.Game.Scenes;
@@ -15,10 +16,13 @@ public static class ServiceTemplates
     public const string SCREEN_LOADER = "Services/ScreenLoader";
     public const string SETTINGS_MANAGER = "Services/SettingsManager";
     public const string ONE_SHOT_SOUND = "Services/OneShotSound";
+    public const string MORE_GAMES_MANGER = "Services/MoreGamesManger";
     public const string WINDOW_MANAGER = "Services/WindowManager";
 
     public const string GAME_SETTINGS_DATA = "model/GameSettings";
     public const string SOUND_EVENTS_DATA = "model/SoundEvents";
+    public const string PROMO_GAMES_DATA = "model/PromoGames";
+    public const string PROMO_SETTINGS_DATA = "model/PromoSettings";
 
     /// <summary>Music of each scene; select keeps the home track playing.</summary>
     public static readonly IReadOnlyList<(string Scene, string Clip)> MusicTable =
@@ -36,6 +40,7 @@ public static class ServiceTemplates
         Resources.RegisterTemplate(SCREEN_LOADER, BuildScreenLoader);
         Resources.RegisterTemplate(SETTINGS_MANAGER, BuildSettingsManager);
         Resources.RegisterTemplate(ONE_SHOT_SOUND, BuildOneShotSound);
+        Resources.RegisterTemplate(MORE_GAMES_MANGER, BuildMoreGamesManger);
         WindowManagerLayout.RegisterWindowTemplates();
         Resources.RegisterTemplate(WINDOW_MANAGER, WindowManagerLayout.Build);
     }
@@ -88,6 +93,46 @@ public static class ServiceTemplates
         obj.AddComponent<AudioSource>();
         obj.AddComponent<OneShotSound>().oneShotSoundsEvents = Name_AudioEvent.Load(SOUND_EVENTS_DATA);
         return obj;
+    }
+
+    private static SceneObject BuildMoreGamesManger()
+    {
+        var obj = new SceneObject("MoreGamesManger");
+        var manager = obj.AddComponent<MoreGamesManger>();
+        manager.settings = PromoSettings.Load(PROMO_SETTINGS_DATA);
+        manager.url = manager.settings.PromoListUrl();
+        manager.promoGames = LoadPromoGames(PROMO_GAMES_DATA);
+        return obj;
+    }
+
+    /// <summary>The table of our promotable games in file order; a missing or broken file gives an empty table.</summary>
+    public static GameID_PromoGmae LoadPromoGames(string path)
+    {
+        var table = new GameID_PromoGmae();
+        var asset = Resources.Load<TextAsset>(path);
+        if (asset == null)
+        {
+            Log.Error($"Promo games: no data file '{path}'; nothing is promoted.");
+            return table;
+        }
+        if (!JsonRecords.TryParse<PromoGamesData>(asset.text, out var data) || data?.games == null)
+        {
+            Log.Error($"Promo games: '{path}' cannot be read; nothing is promoted.");
+            return table;
+        }
+        foreach (var entry in data.games)
+        {
+            if (entry == null || string.IsNullOrEmpty(entry.game.googlePlayPackage) || string.IsNullOrEmpty(entry.game.amazonAppsPackage))
+            {
+                Log.Error($"Promo games: an entry of '{path}' has no store packages; left out.");
+                continue;
+            }
+            if (!table.TryAdd(entry.id, entry.game with { isInstalled = false }))
+            {
+                Log.Error($"Promo games: id {entry.id} appears twice in '{path}'; the first is kept.");
+            }
+        }
+        return table;
     }
 
     /// <summary>The release settings from their data file; a missing or broken file gives empty settings.</summary>

@@ -9,7 +9,7 @@ namespace Salon.Game.Tests.Core;
 
 public sealed class BootTests
 {
-    private static readonly string[] ServicesInOrder = ["BackgroundMusic", "LocalizationManager", "ScreenLoader", "SettingsManager", "OneShotSound", "WindowCanvas"];
+    private static readonly string[] ServicesInOrder = ["BackgroundMusic", "LocalizationManager", "ScreenLoader", "SettingsManager", "OneShotSound", "MoreGamesManger", "WindowCanvas"];
 
     [Fact]
     public void First_launch_boots_through_the_splash_to_home_and_counts_the_launch_there()

@@ -1,0 +1,197 @@
+using System.Collections;
+using Salon.Engine.Core;
+using Salon.Engine.Resources;
+using Salon.Engine.Services;
+
+namespace Salon.Game.Parents;
+
+/// <summary>
+/// The app-wide list of our games to promote: the table from the app's data, narrowed by the promo
+/// list the server sends, never the app itself, each marked installed or not. Rebuilt when the app
+/// comes back from the background, so a game installed meanwhile shows as installed.
+/// </summary>
+public sealed class MoreGamesManger : Component
+{
+    /// <summary>Largest promo list accepted; the real one is a few hundred bytes.</summary>
+    public const long MAX_REPLY_BYTES = 64 * 1024;
+
+    public static MoreGamesManger? instance;
+
+    /// <summary>Raised after each rebuild of the active list.</summary>
+    public static readonly StaticEvent<OnPromoGamesUpdated> OnPromoGamesUpdatedHandler = new();
+
+    public GameID_PromoGmae promoGames = new();
+
+    /// <summary>The promo list's address; empty fetches nothing (the table's defaults are used).</summary>
+    public string url = "";
+
+    /// <summary>Store web hosts for the banners' fallback pages.</summary>
+    public PromoSettings settings = new();
+
+    private bool updating;
+    private EngineRuntime? pauseSource;
+
+    /// <summary>The games to show now, in table order; null until the first update has ended.</summary>
+    public List<GameParam>? ActivePromoGames { get; internal set; }
+
+    protected override void Awake()
+    {
+        if (instance.IsAlive() && instance != this)
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+        instance = this;
+        SceneObject.DontDestroyOnLoad(SceneObject);
+        pauseSource = EngineRuntime.Current;
+        if (pauseSource != null)
+        {
+            pauseSource.PauseChanged += OnApplicationPause;
+        }
+    }
+
+    protected override void Start() => StartUpdate();
+
+    protected override void OnDestroy()
+    {
+        if (pauseSource != null)
+        {
+            pauseSource.PauseChanged -= OnApplicationPause;
+            pauseSource = null;
+        }
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Coming back from the background re-reads the list and the install states.</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (!paused && ActivePromoGames != null)
+        {
+            StartUpdate();
+        }
+    }
+
+    /// <summary>Runs the update unless one is already running (two in flight could end in either order).</summary>
+    public void StartUpdate()
+    {
+        if (!updating)
+        {
+            StartRoutine(UpdatePromoGmaes());
+        }
+    }
+
+    /// <summary>Fetches the promo list, sets the show flags from it and rebuilds the active list.</summary>
+    public IEnumerator UpdatePromoGmaes()
+    {
+        updating = true;
+        try
+        {
+            var request = SendRequest();
+            if (request != null)
+            {
+                yield return new WaitUntil(() => request.IsDone);
+                // A failed request was logged by the HTTP service; the flags stay as they are.
+                if (request.Succeeded)
+                {
+                    ApplyPromoList(request.Text);
+                }
+            }
+            RebuildActiveList();
+        }
+        finally
+        {
+            updating = false;
+        }
+    }
+
+    /// <summary>Sets each game's show flag to whether the promo list names it; an unreadable reply changes nothing.</summary>
+    public bool ApplyPromoList(string? json)
+    {
+        List<int>? ids = null;
+        try
+        {
+            ids = JsonRecords.Parse<MoreGamesData>(json ?? "").Games?.list;
+        }
+        catch (FormatException e)
+        {
+            Log.Warn($"MoreGamesManger: the promo list from {url} is not readable ({e.Message}); show flags kept.");
+            return false;
+        }
+        if (ids == null)
+        {
+            Log.Warn($"MoreGamesManger: the reply from {url} has no Games.list; show flags kept.");
+            return false;
+        }
+        var wanted = new HashSet<int>(ids);
+        for (var i = 0; i < promoGames.Count; i++)
+        {
+            var (id, game) = promoGames.GetAt(i);
+            game.show = wanted.Contains(id);
+            promoGames.SetAt(i, game);
+        }
+        return true;
+    }
+
+    /// <summary>A new active list: shown games in table order, without this app, each with its install state.</summary>
+    public void RebuildActiveList()
+    {
+        var fromAmazon = IsDownloadedFromAmazonApps();
+        var own = EngineRuntime.Current?.Services.Get<IAppIdentity>()?.PackageName ?? "";
+        var list = new List<GameParam>();
+        foreach (var game in promoGames.Values)
+        {
+            if (game.show && game.StorePackage(fromAmazon) != own)
+            {
+                list.Add(game);
+            }
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            var game = list[i];
+            game.isInstalled = IsPackageInstalled(game.StorePackage(fromAmazon));
+            list[i] = game;
+        }
+        ActivePromoGames = list;
+        OnPromoGamesUpdatedHandler.Handlers?.Invoke();
+    }
+
+    /// <summary>The app was installed by the Amazon Appstore.</summary>
+    public static bool IsDownloadedFromAmazonApps() => StoreLinks.IsAmazonInstaller(StoreLinks.Installer());
+
+    /// <summary>The package is installed on this machine; a failed check counts as not installed.</summary>
+    public static bool IsPackageInstalled(string packagename)
+    {
+        var apps = EngineRuntime.Current?.Services.Get<IInstalledApps>();
+        if (apps == null || string.IsNullOrEmpty(packagename))
+        {
+            return false;
+        }
+        try
+        {
+            return apps.IsInstalled(packagename);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            Log.Error($"MoreGamesManger: install check of {packagename} failed: {e.Message}");
+            return false;
+        }
+    }
+
+    private HttpRequest? SendRequest()
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            return null;
+        }
+        var http = EngineRuntime.Current?.Services.Get<IHttpService>();
+        if (http == null)
+        {
+            Log.Warn("MoreGamesManger: no HTTP service on this platform; the table's show flags are used.");
+            return null;
+        }
+        return http.GetText(url, MAX_REPLY_BYTES);
+    }
+}
