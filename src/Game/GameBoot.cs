@@ -28,6 +28,7 @@ public static class GameBoot
         HairTemplates.Register();
         PanelTemplates.Register();
         PageDotTemplate.Register();
+        ParticleTemplates.Register();
         BuildList.Register(runtime);
     }
 }

@@ -30,7 +30,10 @@ public struct MainModule
 
     public ParticleColorRange StartColor = Color.White;
 
-    /// <summary>Acceleration in units per second squared, in the simulation space (y up, so down is negative).</summary>
+    /// <summary>
+    /// Acceleration in units per second squared (y up, so down is negative). In world space it is
+    /// scaled like the start speed (Hierarchy: world scale, Local: own scale, Shape: not scaled).
+    /// </summary>
     public Vector2 Gravity = Vector2.Zero;
 
     public ParticleSimulationSpace SimulationSpace = ParticleSimulationSpace.Local;

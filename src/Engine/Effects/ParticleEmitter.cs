@@ -127,6 +127,15 @@ public sealed class ParticleEmitter : Component
         return n;
     }
 
+    /// <summary>Replaces the live particles with these (as many as MaxParticles holds).</summary>
+    public void SetParticles(ReadOnlySpan<Particle> source)
+    {
+        EnsureCapacity();
+        var n = Math.Min(source.Length, particles.Length);
+        source[..n].CopyTo(particles);
+        count = n;
+    }
+
     // ---- simulation ----
 
     internal void Step(float deltaSeconds)
@@ -145,7 +154,7 @@ public sealed class ParticleEmitter : Component
 
     private void Age(float dt)
     {
-        var gravity = new Vector3(Main.Gravity, 0f) * dt;
+        var gravity = new Vector3(Main.Gravity * WorldScale(), 0f) * dt;
         for (var i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
@@ -164,6 +173,17 @@ public sealed class ParticleEmitter : Component
             p.Color = p.StartColor * ColorOverLifetime.Evaluate(age);
         }
     }
+
+    private Vector2 ScaleOfSpawn() => Main.ScalingMode == ParticleScalingMode.Local ? Transform.LocalScale.XY() : Transform.LossyScale.XY();
+
+    /// <summary>
+    /// World particles get their speed scaled at birth; gravity follows the same scale so a fall
+    /// looks the same on every screen size. Local particles and the shape mode keep plain units.
+    /// </summary>
+    private float WorldScale() =>
+        Main.SimulationSpace == ParticleSimulationSpace.World && Main.ScalingMode != ParticleScalingMode.Shape
+            ? MathF.Abs(ScaleOfSpawn().X)
+            : 1f;
 
     private float AngularVelocityOf(in Particle p) => Main.AngularVelocity.Evaluate(((p.RandomSeed >> 8) & 0xFFFF) / 65535f);
 
@@ -233,7 +253,7 @@ public sealed class ParticleEmitter : Component
         var size = Main.StartSize.Evaluate(NextFloat());
         if (Main.SimulationSpace == ParticleSimulationSpace.World)
         {
-            var scale = Main.ScalingMode == ParticleScalingMode.Local ? Transform.LocalScale.XY() : Transform.LossyScale.XY();
+            var scale = ScaleOfSpawn();
             var pivot = Transform.Position;
             var worldOffset = Transform.TransformDirection(new Vector3(position * scale, 0f));
             position = pivot.XY() + worldOffset.XY();
