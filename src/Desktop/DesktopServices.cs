@@ -1,4 +1,5 @@
 using Salon.Engine.Core;
+using Salon.Desktop.Channel;
 using Salon.Engine.Services;
 
 namespace Salon.Desktop;
@@ -19,7 +20,10 @@ public static class DesktopServices
         services.Set<ILinkOpener>(new DesktopLinkOpener());
         services.Set<IInstalledApps>(new DesktopInstalledApps());
         services.Set<IHttpService>(new HttpService(runtime));
-        services.Set<INativeBridge>(new NativeBridge(runtime));
+        var bridge = new NativeBridge(runtime);
+        // The channel SDK stand-in; its settings file sits beside the prefs.
+        bridge.Host = new DesktopChannelHost(bridge, ChannelSettings.Load(Path.Combine(folders.Data, ChannelSettings.FileName)), services);
+        services.Set<INativeBridge>(bridge);
         var quit = new QuitService();
         quit.Requested += host.RequestQuit;
         services.Set<IQuitService>(quit);

@@ -3,7 +3,9 @@ using Salon.Engine.Core;
 using Salon.Engine.Mathematics;
 using Salon.Engine.Resources;
 using Salon.Engine.UI;
+using Salon.Game.Channel;
 using Salon.Game.Core;
+using Salon.Game.Platform;
 using Salon.Game.Scenes;
 
 namespace Salon.Game;
@@ -30,5 +32,7 @@ public static class GameBoot
         PageDotTemplate.Register();
         ParticleTemplates.Register();
         BuildList.Register(runtime);
+        runtime.Services.Set<IToastView>(new ToastPresenter());
+        runtime.Services.Set<IQuitQuestion>(new QuitQuestion());
     }
 }

@@ -15,6 +15,19 @@ public static class SceneManager
     /// <summary>Plain load: the new scene replaces the active one at the end of this frame.</summary>
     public static void LoadScene(int buildIndex) => Registry.Load(buildIndex);
 
+    /// <summary>Plain load by scene name; false (and nothing loads) when no scene has that name.</summary>
+    public static bool LoadScene(string sceneName)
+    {
+        var definition = Registry.Definitions.FirstOrDefault(d => d.Name == sceneName);
+        if (definition == null)
+        {
+            Log.Warn($"No scene named '{sceneName}' to load.");
+            return false;
+        }
+        Registry.Load(definition.BuildIndex);
+        return true;
+    }
+
     /// <summary>Asynchronous load: poll the operation's IsDone each frame.</summary>
     public static SceneLoad LoadSceneAsync(int buildIndex) => Registry.LoadAsync(buildIndex);
 

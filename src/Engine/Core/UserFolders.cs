@@ -1,6 +1,6 @@
 namespace Salon.Engine.Core;
 
-/// <summary>Where the game keeps its files on this machine: data (prefs, pictures) and state (logs).</summary>
+/// <summary>Where the game keeps its files on this machine: data (prefs, pictures), state (logs) and cache (downloads).</summary>
 public static class UserFolders
 {
     public const string AppFolderName = "SparkleSalon";
@@ -31,6 +31,20 @@ public static class UserFolders
             return Path.Combine(Home(), "Library", "Logs", AppFolderName);
         }
         return Path.Combine(XdgFolder("XDG_STATE_HOME", ".local/state"), AppFolderName);
+    }
+
+    /// <summary>XDG_CACHE_HOME or ~/.cache on Linux, Caches on macOS, %LOCALAPPDATA%\...\Cache on Windows: files that may be fetched again.</summary>
+    public static string CacheFolder()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolderName, "Cache");
+        }
+        if (OperatingSystem.IsMacOS())
+        {
+            return Path.Combine(Home(), "Library", "Caches", AppFolderName);
+        }
+        return Path.Combine(XdgFolder("XDG_CACHE_HOME", ".cache"), AppFolderName);
     }
 
     private static string XdgFolder(string variable, string fallbackBelowHome)

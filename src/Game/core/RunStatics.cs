@@ -1,6 +1,7 @@
 using Salon.Game.Audio;
 using Salon.Game.Items;
 using Salon.Game.Parents;
+using Salon.Game.Channel;
 using Salon.Game.Salon;
 using Salon.Game.Text;
 
@@ -24,6 +25,7 @@ public static class RunStatics
         MoreGamesManger.instance = null;
         MoreGamesManger.OnPromoGamesUpdatedHandler.Clear();
         MoreGames.bannerCount = 0;
+        ClientIdeMessage.Instance = null;
         WindowManager.instance = null;
         CategoriesWindow.OnCategoryChosenHandler.Clear();
         Hair.ResetSharedResources();
@@ -31,5 +33,7 @@ public static class RunStatics
         PremiumItem.OnPremiumAction.Clear();
         SnapScrollRect.MoveToPanelHandler.Clear();
         Pupils.Active = false;
+        RateUs.HideRateUsHandler.Clear();
+        PremiumItem.OnPremiumAction.Clear();
     }
 }

@@ -124,7 +124,7 @@ public sealed class WideBanner : Component
     public void LunchApp()
     {
         var package = GetAppPackage();
-        var apps = EngineRuntime.Current?.Services.Get<Salon.Engine.Services.IInstalledApps>();
+        var apps = EngineRuntime.Current?.Services.Get<global::Salon.Engine.Services.IInstalledApps>();
         if (apps == null)
         {
             Log.Error($"WideBanner: no app launcher on this platform; {package} not started.");

@@ -264,6 +264,7 @@ public static class ParticleTemplates
         hearts.Main.Gravity = new Vector2(0f, 40f);
         hearts.Main.MaxParticles = 8;
         hearts.Emission.RateOverTime = 3f;
+        hearts.Emission.Bursts = [new ParticleBurst(0f, 1)];
         Cone(ref hearts.Shape, angle: 35f, radius: 50f);
         hearts.ColorOverLifetime = Fade(0f);
         return root;

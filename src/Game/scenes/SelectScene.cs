@@ -1,13 +1,63 @@
+using System.Globalization;
+using System.Numerics;
 using Salon.Engine.Core;
+using Salon.Engine.UI;
+using Salon.Game.Audio;
+using Salon.Game.Core;
+using Salon.Game.Salon;
 
 namespace Salon.Game.Scenes;
 
-/// <summary>Scene 4: character select, the stage with cards.</summary>
+/// <summary>
+/// Scene 4: character select, the stage with six card spots. Each card is a premium item whose
+/// number is its character; the album holds them all so a banner can move them as one.
+/// </summary>
 public static class SelectScene
 {
+    public const string CARD_FORMAT = "Select/CharacterCard{0:00}";
+    public const string ALBUM = "Album";
+    public const string CARD_NAME_FORMAT = "Character{0:00}";
+    public const string BACK_BUTTON = "BackButton";
+    public const string PREMIUM_KEY = "character";
+    public const string SELECT_SOUND_EVENT = "Select Character";
+    public const int CHARACTER_COUNT = 6;
+
+    /// <summary>Card spots of the stage picture, from its middle (the picture is centred on the screen).</summary>
+    public static readonly Vector2[] CardSpots =
+    [
+        new(-360f, 180f), new(0f, 180f), new(360f, 180f),
+        new(-360f, -330f), new(0f, -330f), new(360f, -330f),
+    ];
+
+    public static readonly Vector2 BackPlace = new(130f, -130f);
+
     public static void Build(Scene scene)
     {
-        Layout.CanvasWithBackground(BackgroundPaths.SELECT);
-        Layout.ControllerRoot();
+        var screen = Layout.CanvasWithBackground(BackgroundPaths.SELECT);
+        var manager = Layout.ControllerRoot().AddComponent<SelectManager>();
+        manager.soundEventName = SELECT_SOUND_EVENT;
+
+        var album = Layout.Child(screen, ALBUM);
+        album.RectTransform!.Stretch();
+        manager.album = album;
+        for (var n = 1; n <= CHARACTER_COUNT; n++)
+        {
+            Card(album, n, CardSpots[n - 1]);
+        }
+
+        var back = Layout.PictureButton(screen, BACK_BUTTON, "CommonArt/ButtonBack", Anchors.TopLeft, BackPlace, manager.BackScreen);
+        back.SceneObject.AddComponent<ClickSound>().clipName = HomeScene.BUTTON_SOUND;
+        manager.backButton = back.SceneObject;
+    }
+
+    private static void Card(SceneObject album, int character, Vector2 spot)
+    {
+        var name = string.Format(CultureInfo.InvariantCulture, CARD_NAME_FORMAT, character);
+        var path = string.Format(CultureInfo.InvariantCulture, CARD_FORMAT, character);
+        var image = Layout.Picture(album, name, path, Anchors.Center, spot);
+        var item = image.SceneObject.AddComponent<PremiumItem>();
+        item.itemKey = PREMIUM_KEY;
+        item.itemID = character;
+        image.SceneObject.AddComponent<Button>().OnClick += item.OnClick;
     }
 }

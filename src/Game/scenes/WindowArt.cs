@@ -21,6 +21,7 @@ public static class WindowArt
     public const string BUTTON_MUSIC_OFF = "CommonArt/ButtonMusicOff";
     public const string BUTTON_SOUND_ON = "CommonArt/ButtonSoundOn";
     public const string BUTTON_SOUND_OFF = "CommonArt/ButtonSoundOff";
+    public const string BUTTON_WIDE_PINK = "CommonArt/ButtonWidePink";
     public const string BUTTON_WIDE_SKY = "CommonArt/ButtonWideSky";
     public const string BUTTON_WIDE_MINT = "CommonArt/ButtonWideMint";
 

@@ -114,6 +114,42 @@ public sealed class ParticleEmitterTests
         Assert.True(buffer[0].Velocity.Y < -49f && buffer[0].Position.Y < 0f);
     }
 
+    [Theory]
+    [InlineData(ParticleSimulationSpace.World, ParticleScalingMode.Hierarchy, 0.5f, -50f)]
+    [InlineData(ParticleSimulationSpace.World, ParticleScalingMode.Shape, 0.5f, -100f)]
+    [InlineData(ParticleSimulationSpace.Local, ParticleScalingMode.Hierarchy, 0.5f, -100f)]
+    public void World_gravity_is_scaled_like_the_start_speed(ParticleSimulationSpace space, ParticleScalingMode mode, float parentScale, float velocityAfterOneSecond)
+    {
+        var engine = new TestEngine();
+        var parent = new SceneObject("canvas");
+        parent.Transform.LocalScale = new Vector3(parentScale, parentScale, 1f);
+        var e = Emitter(lifetime: 5f, bursts: new ParticleBurst(0f, 1));
+        e.SceneObject.SetParent(parent, worldPositionStays: false);
+        e.Main.SimulationSpace = space;
+        e.Main.ScalingMode = mode;
+        e.Main.StartSpeed = 0f;
+        e.Main.Gravity = new Vector2(0f, -100f);
+        engine.Frames(11);
+        Span<Particle> buffer = stackalloc Particle[1];
+        e.GetParticles(buffer);
+        Assert.Equal(velocityAfterOneSecond, buffer[0].Velocity.Y, 2);
+    }
+
+    [Fact]
+    public void Set_particles_replaces_the_live_ones_up_to_the_cap()
+    {
+        var engine = new TestEngine();
+        var e = Emitter(lifetime: 5f, bursts: new ParticleBurst(0f, 3));
+        e.Main.MaxParticles = 2;
+        engine.Frames(1);
+        Particle[] given = [new() { Size = 1f, StartLifetime = 1f, RemainingLifetime = 1f }, new() { Size = 2f, StartLifetime = 1f, RemainingLifetime = 1f }, new() { Size = 3f }];
+        e.SetParticles(given);
+        Assert.Equal(2, e.ParticleCount);
+        Span<Particle> buffer = stackalloc Particle[4];
+        Assert.Equal(2, e.GetParticles(buffer));
+        Assert.Equal(2f, buffer[1].Size);
+    }
+
     [Fact]
     public void Steady_emission_allocates_nothing()
     {

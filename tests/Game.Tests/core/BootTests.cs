@@ -11,6 +11,9 @@ public sealed class BootTests
 {
     private static readonly string[] ServicesInOrder = ["BackgroundMusic", "LocalizationManager", "ScreenLoader", "SettingsManager", "OneShotSound", "MoreGamesManger", "WindowCanvas"];
 
+    // The start scene's channel receiver keeps itself and its advert views for the run.
+    private static readonly string[] ChannelSurvivors = ["ClientIdeMessage", "ADMaskCanvas", "ADIconCanvas", "ADCanvas"];
+
     [Fact]
     public void First_launch_boots_through_the_splash_to_home_and_counts_the_launch_there()
     {
@@ -26,7 +29,7 @@ public sealed class BootTests
         game.StepUntilScene(SceneIndex.HOME, 1f);
 
         Assert.Equal(1, game.GetPrefsInt(PrefsKeys.APP_LAUNCH));
-        Assert.Equal(ServicesInOrder, SurvivingRootNames(game));
+        Assert.Equal([.. ChannelSurvivors, .. ServicesInOrder], SurvivingRootNames(game));
         Assert.Equal("Sparkle Salon", SettingsManager.s?.productName);
         Assert.Empty(game.Errors);
     }

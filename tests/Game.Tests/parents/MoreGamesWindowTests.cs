@@ -1,11 +1,11 @@
 using System.Numerics;
-using Salon.Engine.Core;
-using Salon.Engine.Services;
-using Salon.Engine.UI;
+using global::Salon.Engine.Core;
+using global::Salon.Engine.Services;
+using global::Salon.Engine.UI;
 using Salon.Game.Parents;
 using Salon.Game.Scenes;
 using Xunit;
-using Label = Salon.Engine.UI.Text;
+using Label = global::Salon.Engine.UI.Text;
 
 namespace Salon.Game.Tests.Parents;
 
@@ -104,7 +104,7 @@ public sealed class MoreGamesWindowTests
         var seen = new HashSet<string>();
         for (var seed = 0; seed < 40; seed++)
         {
-            Salon.Engine.Resources.Random.Seed(seed);
+            global::Salon.Engine.Resources.Random.Seed(seed);
             var (button, _) = AddMoreGamesButton(w);
             seen.Add(button.moreGamesImage!.Sprite!.Name);
         }
@@ -120,11 +120,11 @@ public sealed class MoreGamesWindowTests
         return w.OpenWindow(MoreGamesLayout.NAME) ?? throw new InvalidOperationException("The More Games window did not open.");
     }
 
-    private static (MoreGamesButton Button, Salon.Engine.Resources.Sprite? Own) AddMoreGamesButton(WindowsGame w)
+    private static (MoreGamesButton Button, global::Salon.Engine.Resources.Sprite? Own) AddMoreGamesButton(WindowsGame w)
     {
         var obj = Layout.Child(w.Game.Get("Canvas/Screen"), "MoreGamesButton");
         var image = obj.AddComponent<Image>();
-        image.Sprite = Salon.Engine.Resources.Resources.Load<Salon.Engine.Resources.Sprite>("CommonArt/ButtonMoreGames");
+        image.Sprite = global::Salon.Engine.Resources.Resources.Load<global::Salon.Engine.Resources.Sprite>("CommonArt/ButtonMoreGames");
         var button = obj.AddComponent<MoreGamesButton>();
         button.moreGamesImage = image;
         w.Game.Step();

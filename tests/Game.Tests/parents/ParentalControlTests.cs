@@ -1,7 +1,7 @@
-using Salon.Game.Parents;
+using global::Salon.Game.Parents;
 using Salon.Game.Scenes;
 using Xunit;
-using Random = Salon.Engine.Resources.Random;
+using Random = global::Salon.Engine.Resources.Random;
 
 namespace Salon.Game.Tests.Parents;
 

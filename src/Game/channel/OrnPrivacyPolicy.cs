@@ -1,0 +1,35 @@
+using Salon.Engine.Core;
+using Salon.Engine.Resources;
+using Salon.Game.Core;
+
+namespace Salon.Game.Channel;
+
+/// <summary>The start scene's privacy consent panel; no consent is asked, so it hands over to the loader at once.</summary>
+public sealed class OrnPrivacyPolicy : Component
+{
+    public const string CONSENT_KEY = "Agree to the privacy policy";
+    public const string CONSENT_VALUE = "Agreed";
+
+    /// <summary>The panel.</summary>
+    public SceneObject? view;
+
+    protected override void Start()
+    {
+        view?.SetActive(false);
+        ChannelCanvasScaling.Fit(this);
+        openGame();
+    }
+
+    /// <summary>A plain load of the loader scene.</summary>
+    public void openGame() => SceneManager.LoadScene(SceneIndex.LOADER);
+
+    public void showPP() => ClientIdeSystem.Control(ClientIde.Yscl);
+
+    public void onExit() => ClientIdeSystem.Control(ClientIde.Quit);
+
+    public void onEnter()
+    {
+        Prefs.SetString(CONSENT_KEY, CONSENT_VALUE);
+        openGame();
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Salon.Engine.Core;
+using Salon.Engine.Resources;
+using Salon.Game.Audio;
+using Salon.Game.Salon;
+
+namespace Salon.Game.Core;
+
+/// <summary>
+/// Character select: a tap on a card raises its premium action, whose number is the character to
+/// play; the choice is stored and the gameplay scene slides in.
+/// </summary>
+public sealed class SelectManager : GameScene
+{
+    public const float SLIDE_TIME = 0.5f;
+
+    /// <summary>How far the album rises and how much it shrinks for a banner on a not-tall screen.</summary>
+    public const float ALBUM_SHIFT = 40f;
+    public const float ALBUM_SCALE = 0.93f;
+
+    /// <summary>Holds the character cards.</summary>
+    public SceneObject? album;
+
+    /// <summary>Sound event of a choice.</summary>
+    public string soundEventName = "";
+
+    // Kept with the scene; the back button calls BackScreen itself.
+    public SceneObject? backButton;
+
+    private PremiumActionHandler? premiumHandler;
+
+    protected override void Awake()
+    {
+        premiumHandler = OnPremiumAction;
+        PremiumItem.OnPremiumAction.Subscribe(premiumHandler);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (premiumHandler != null)
+        {
+            PremiumItem.OnPremiumAction.Unsubscribe(premiumHandler);
+        }
+    }
+
+    public override bool NeedToDisplayBanner() => true;
+
+    /// <summary>Stores the chosen character and slides on to gameplay.</summary>
+    public void SeletCharacter(int index)
+    {
+        OneShotSound.instance?.PlayEvent(soundEventName);
+        Prefs.SetInt(PrefsKeys.CHARACTER_INDEX, index);
+        Move(+1);
+    }
+
+    /// <summary>Back button: slides home.</summary>
+    public void BackScreen() => Move(-1);
+
+    /// <summary>Every premium action here is a character choice, whatever its key.</summary>
+    public void OnPremiumAction(string itemKey, int itemID) => SeletCharacter(itemID);
+
+    public override bool PrepareForBannerView(bool displayBanner)
+    {
+        if (!base.PrepareForBannerView(displayBanner))
+        {
+            return false;
+        }
+        if (album != null && ScreenShapes.Current == ScreenShape.NotTall)
+        {
+            album.Transform.LocalPosition += new Vector3(0f, displayBanner ? ALBUM_SHIFT : -ALBUM_SHIFT, 0f);
+            album.Transform.LocalScale *= displayBanner ? ALBUM_SCALE : 1f / ALBUM_SCALE;
+        }
+        return true;
+    }
+
+    private static void Move(int step)
+    {
+        var loader = ScreenLoader.instance;
+        if (!loader.IsAlive())
+        {
+            Log.Warn("SelectManager: no screen loader; staying here.");
+            return;
+        }
+        loader!.MoveToScene(SceneManager.GetActiveScene().BuildIndex + step, SLIDE_TIME, ScreenTransition.Slide);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Salon.Game.Parents;
+
+/// <summary>The parent chose never to be asked to rate again.</summary>
+public delegate void HideRateUs();

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Salon.Engine.Core;
+using Salon.Engine.Mathematics;
+using Salon.Game.Channel;
+
+namespace Salon.Game.Scenes;
+
+/// <summary>
+/// The channel settings panel. <c>BuildCompact(anchor, windowRoot)</c> fills the "ForParents" window's
+/// channel row (a 760 × 140 anchor): the service mail above a row of round buttons, with the policy
+/// text panel over the whole window. <c>Build</c> is the full column for a window of its own.
+/// The channel settings panel for the "ForParents" window: privacy policy, its text, more games,
+/// the service mail, clear data and quit, in one column. Place it with
+/// <c>ChannelPanelLayout.Build(windowContent, Anchors.Center, position)</c>; the buttons the channel
+/// hides leave gaps, so the column keeps its rows where the window's art expects them.
+/// </summary>
+public static class ChannelPanelLayout
+{
+    public const string NAME = "ChannelPanel";
+    public static readonly Vector2 Size = new(760f, 860f);
+    private static readonly Vector2 ButtonSize = new(560f, 120f);
+    private const float ROW = 140f;
+
+    public const string PRIVACY_BUTTON = "CommonArt/ButtonPrivacy";
+    public const string INFO_BUTTON = "CommonArt/ButtonInfo";
+    public const string MORE_GAMES_BUTTON = "CommonArt/ButtonMoreGames";
+
+    /// <summary>The one-row form inside an anchor rectangle; the details panel goes over overlayParent.</summary>
+    public static ADEvent BuildCompact(SceneObject anchor, SceneObject overlayParent)
+    {
+        var panel = Layout.Child(anchor, NAME);
+        panel.RectTransform!.Stretch();
+        var events = panel.AddComponent<ADEvent>();
+        var details = PrivacyDetailsLayout.Build(overlayParent);
+        var round = new Vector2(90f, 90f);
+        events.Email = ChannelUi.Label(panel, "Email", ADEvent.MAIL_PREFIX, 38, Anchors.Center, new Vector2(0f, 45f), new Vector2(760f, 50f)).SceneObject;
+        events.YsclBtn = RoundButton(panel, "YsclBtn", PRIVACY_BUTTON, new Vector2(-300f, -25f), round, events.yinsi);
+        RoundButton(panel, "PolicyText", INFO_BUTTON, new Vector2(-190f, -25f), round, details.show);
+        events.MoreGame = RoundButton(panel, "MoreGame", MORE_GAMES_BUTTON, new Vector2(-80f, -25f), round, events.More);
+        events.ShowLogout = ChannelUi.TextButton(panel, "ShowLogout", "Clear data", Anchors.Center, new Vector2(200f, -25f), new Vector2(300f, 80f), events.Logout, ChannelUi.WIDE_BUTTON_PINK);
+        events.YsclBtn.SetActive(false);
+        events.MoreGame.SetActive(false);
+        events.Email.SetActive(false);
+        events.ShowLogout.SetActive(false);
+        return events;
+    }
+
+    private static SceneObject RoundButton(SceneObject parent, string name, string sprite, Vector2 position, Vector2 size, Action onClick)
+    {
+        var obj = Layout.Child(parent, name, Anchors.Center, position, size);
+        ChannelUi.Box(obj, global::Salon.Engine.Mathematics.Color.White, sprite);
+        obj.AddComponent<global::Salon.Engine.UI.Button>().OnClick.AddListener(onClick);
+        return obj;
+    }
+
+    public static ADEvent Build(SceneObject parent, Vector2 anchor, Vector2 position)
+    {
+        var panel = Layout.Child(parent, NAME, anchor, position, Size);
+        var events = panel.AddComponent<ADEvent>();
+        var details = PrivacyDetailsLayout.Build(parent);
+        var top = Size.Y * 0.5f - ROW * 0.5f;
+        events.YsclBtn = ChannelUi.TextButton(panel, "YsclBtn", "Privacy policy", Anchors.Center, new Vector2(0f, top), ButtonSize, events.yinsi);
+        ChannelUi.TextButton(panel, "PolicyText", "Policy text", Anchors.Center, new Vector2(0f, top - ROW), ButtonSize, details.show);
+        events.MoreGame = ChannelUi.TextButton(panel, "MoreGame", "More games", Anchors.Center, new Vector2(0f, top - ROW * 2f), ButtonSize, events.More, ChannelUi.WIDE_BUTTON_MINT);
+        var mail = ChannelUi.Label(panel, "Email", ADEvent.MAIL_PREFIX, 40, Anchors.Center, new Vector2(0f, top - ROW * 3f), new Vector2(Size.X, ROW));
+        events.Email = mail.SceneObject;
+        events.ShowLogout = ChannelUi.TextButton(panel, "ShowLogout", "Clear data", Anchors.Center, new Vector2(0f, top - ROW * 4f), ButtonSize, events.Logout, ChannelUi.WIDE_BUTTON_PINK);
+        ChannelUi.TextButton(panel, "Quit", "Quit", Anchors.Center, new Vector2(0f, top - ROW * 5f), ButtonSize, events.Quit, ChannelUi.WIDE_BUTTON_PINK);
+        // Hidden until the channel says which to show.
+        events.YsclBtn.SetActive(false);
+        events.MoreGame.SetActive(false);
+        events.Email.SetActive(false);
+        events.ShowLogout.SetActive(false);
+        return events;
+    }
+}

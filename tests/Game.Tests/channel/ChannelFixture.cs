@@ -1,0 +1,62 @@
+using Salon.Engine.Core;
+using Salon.Engine.Services;
+using Salon.Game.Channel;
+using Salon.Game.Scenes;
+using Salon.Game.Tests.Harness;
+
+namespace Salon.Game.Tests.Channel;
+
+/// <summary>
+/// A bare engine with the channel receiver and the advert views of the start scene, a native bridge
+/// whose host records every command, and canned HTTP. Messages from the native side go through the
+/// real bridge and arrive on the next frame.
+/// </summary>
+public sealed class ChannelFixture : IDisposable
+{
+    public ChannelFixture(Action<Scene>? extra = null, bool withReceiver = true)
+    {
+        Engine = new TestEngine();
+        Host = new HeadlessNativeHost();
+        Bridge = new NativeBridge(Engine.Runtime, Host);
+        Engine.Runtime.Services.Set<INativeBridge>(Bridge);
+        Http = new HeadlessHttpService(Engine.Runtime);
+        Engine.Runtime.Services.Set<IHttpService>(Http);
+        global::Salon.Engine.UI.UiSetup.AddUiSystems(Engine.Runtime);
+        Engine.Scene(0, "Start", _ =>
+        {
+            if (withReceiver)
+            {
+                ChannelReceiverLayout.Build();
+            }
+            extra?.Invoke(_);
+        });
+        Engine.Boot(0);
+        Engine.Step();
+    }
+
+    public TestEngine Engine { get; }
+
+    public HeadlessNativeHost Host { get; }
+
+    public NativeBridge Bridge { get; }
+
+    public HeadlessHttpService Http { get; }
+
+    public ClientIdeMessage Receiver => ClientIdeMessage.Instance ?? throw new InvalidOperationException("No receiver.");
+
+    public ADCanvasInfo Native => SceneObject.FindObjectOfType<ADCanvasInfo>()!;
+
+    public ADCanvasIconInfo Icon => SceneObject.FindObjectOfType<ADCanvasIconInfo>()!;
+
+    /// <summary>The commands sent so far as (name, parameter).</summary>
+    public List<(string Name, string Parameter)> Commands => Host.Calls.Select(c => (c.Command, c.Args.Length > 0 ? c.Args[0] : "")).ToList();
+
+    /// <summary>A message from the native side, delivered on the next frame.</summary>
+    public void Message(string method, string text = "")
+    {
+        Bridge.Send(ClientIdeMessage.OBJECT_NAME, method, text);
+        Engine.Step();
+    }
+
+    public void Dispose() => Engine.Dispose();
+}
