@@ -65,6 +65,7 @@ public static class GamePlayScene
         BuildCharacter(manager, screen, rig, slots);
         BuildStrip(manager, screen);
         BuildButtons(manager, screen);
+        ItemsLayout.Build(manager);
     }
 
     // ---- the character, layers back to front ----
