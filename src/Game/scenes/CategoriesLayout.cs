@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Salon.Engine.Core;
-using Salon.Engine.UI;
 using Salon.Game.Core;
 
 namespace Salon.Game.Scenes;
