@@ -28,9 +28,9 @@ public static class GameBoot
         runtime.ClearColor = ClearColor;
         ServiceTemplates.Register();
         HairTemplates.Register();
+        ParticleTemplates.Register();
         PanelTemplates.Register();
         PageDotTemplate.Register();
-        ParticleTemplates.Register();
         ItemTemplates.Register();
         BuildList.Register(runtime);
         runtime.Services.Set<IToastView>(new ToastPresenter());

@@ -123,7 +123,17 @@ public sealed class ScreenLoaderTests
         rect.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         var before = Corners(rect);
         SceneObject? received = null;
-        OnEndLoadingScreen handler = moved => received = moved;
+        SceneObject? parentAtEnd = null;
+        var scaleAtEnd = Vector3.Zero;
+        var after = new Vector3[4];
+        // Seen as the event arrives: the photo scene's own handler lays the character out anew after this one.
+        OnEndLoadingScreen handler = moved =>
+        {
+            received = moved;
+            parentAtEnd = moved?.Parent;
+            scaleAtEnd = rect.LocalScale;
+            after = Corners(rect);
+        };
         ScreenLoader.OnEndLoadingScreenCallback.Subscribe(handler);
 
         loader.MoveToScene(SceneIndex.SNAP_SHOT, 0f, ScreenTransition.None, character);
@@ -133,9 +143,8 @@ public sealed class ScreenLoaderTests
 
         Assert.Same(character, received);
         Assert.True(character.IsAlive());
-        Assert.Same(game.Get("Canvas/Screen"), character.Parent);
-        Assert.Equal(new Vector3(0.8f, 0.8f, 1f), rect.LocalScale);
-        var after = Corners(rect);
+        Assert.Same(game.Get("Canvas/Screen"), parentAtEnd);
+        Assert.Equal(new Vector3(0.8f, 0.8f, 1f), scaleAtEnd);
         for (var i = 0; i < 4; i++)
         {
             Assert.Equal(before[i].X, after[i].X, 2);

@@ -134,7 +134,9 @@ public sealed class WindowManagerTests
         using var w = new WindowsGame(SceneIndex.SNAP_SHOT);
         var canvas = w.Game.Get<Canvas>("Canvas");
         canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        var photo = w.Game.Get("SceneManager").AddComponent<PhotoControllerProbe>();
+        // The probe takes the real controller's place, to see when the manager asks.
+        w.Game.Get("SceneManager").Tag = "Untagged";
+        var photo = new SceneObject("ProbeManager") { Tag = "SceneManager" }.AddComponent<PhotoControllerProbe>();
         photo.canvas = canvas;
 
         w.Game.PressBack();

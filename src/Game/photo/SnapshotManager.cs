@@ -1,0 +1,374 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Salon.Engine.Core;
+using Salon.Engine.Resources;
+using Salon.Engine.Services;
+using Salon.Engine.Tweening;
+using Salon.Engine.UI;
+using Salon.Game.Audio;
+using Salon.Game.Channel;
+using Salon.Game.Core;
+using Salon.Game.Platform;
+using Color = Salon.Engine.Mathematics.Color;
+
+namespace Salon.Game.Photo;
+
+/// <summary>
+/// The photo scene: frames the character carried over from the salon, takes one picture of the
+/// screen into the gallery with a flash and a check mark, and sends the child home to play again.
+/// </summary>
+public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
+{
+    /// <summary>Used when the host names no product: the album the photos go to.</summary>
+    public const string DEFAULT_ALBUM = "Sparkle Salon";
+
+    /// <summary>The native advert shown on the way home.</summary>
+    public const string NATIVE_AD_ID = "108";
+
+    /// <summary>The visit counter goes back to 0 after reading this.</summary>
+    public const int SESSIONS_BEFORE_WRAP = 7;
+
+    public const float FLASH_FADE_TIME = 0.1f;
+    public const float FLASH_HOLD_TIME = 0.3f;
+    public const float ICON_LIFETIME = 3f;
+
+    // ---- set with the layout ----
+
+    public SceneObject? snapshotButton;
+
+    /// <summary>Its parent is the row of buttons that pops in.</summary>
+    public SceneObject? playAginButton;
+
+    /// <summary>May be absent, or destroyed once the parent hid the rate offer for good.</summary>
+    public SceneObject? rateUsButton;
+
+    /// <summary>Full-screen white picture for the flash; hidden when idle.</summary>
+    public SceneObject? whiteScreen;
+
+    public Canvas? mainCanvas;
+
+    /// <summary>Template of the check mark shown after saving.</summary>
+    public SceneObject? vIcon;
+
+    /// <summary>The photo frame that receives the character.</summary>
+    public SceneObject? frame;
+
+    public Transform? characterAnimFrame;
+
+    public RectTransform? moreGamesButton;
+
+    public string vSoundName = "";
+
+    public string snapshotStartEvent = "";
+
+    /// <summary>Played as the picture is taken.</summary>
+    public string shutterSoundName = "";
+
+    /// <summary>Parent of the check mark.</summary>
+    public Transform? screen;
+
+    /// <summary>Where the character's root stands in the frame (frame units from its middle).</summary>
+    public Vector2 characterPosition = new(0f, 555f);
+
+    private bool photoTaken;
+    private OnEndLoadingScreen? endHandler;
+
+    protected override void Awake()
+    {
+        endHandler = OnEndLoadingScreen;
+        ScreenLoader.OnEndLoadingScreenCallback.Subscribe(endHandler);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (endHandler != null)
+        {
+            ScreenLoader.OnEndLoadingScreenCallback.Unsubscribe(endHandler);
+        }
+    }
+
+    protected override void Start()
+    {
+        PopUp();
+        if (OneShotSound.instance.IsAlive() && !string.IsNullOrEmpty(snapshotStartEvent))
+        {
+            OneShotSound.instance!.PlayEvent(snapshotStartEvent);
+        }
+        StartRoutine(PlayWhiteScreen());
+    }
+
+    /// <summary>Counts the visits: 1, 2, ... 7, then 0 again.</summary>
+    private static void PopUp()
+    {
+        var n = Prefs.GetInt(PrefsKeys.SESSIONS_PLAYED, 0);
+        Prefs.SetInt(PrefsKeys.SESSIONS_PLAYED, n == SESSIONS_BEFORE_WRAP ? 0 : n + 1);
+    }
+
+    /// <summary>The move from the salon ended: the carried character goes into the frame, which zooms in.</summary>
+    public void OnEndLoadingScreen(SceneObject? movedObject)
+    {
+        if (!frame.IsAlive())
+        {
+            Log.Error("SnapshotManager: no photo frame in the layout.");
+            return;
+        }
+        if (movedObject.IsAlive())
+        {
+            PlaceInFrame(movedObject!);
+        }
+        else
+        {
+            Log.Warn("SnapshotManager: no character came along; the frame stays empty.");
+        }
+        var ownScale = frame!.Transform.LocalScale;
+        frame.Transform.LocalScale = new Vector3(5f, 5f, 1f);
+        Tweener.Scale(frame, ownScale, 1f);
+        // Without the buttons the child would be stuck, character or not.
+        var row = playAginButton?.Parent;
+        if (row != null)
+        {
+            Tweener.Scale(row, Vector3.One, 1f).Ease(Ease.OutElastic).Delay(0.5f);
+        }
+    }
+
+    private void PlaceInFrame(SceneObject character)
+    {
+        character.SetParent(frame, false);
+        character.SetSiblingIndex(Math.Min(1, frame!.ChildCount - 1));
+        character.Transform.LocalScale = Vector3.One;
+        character.Transform.LocalPosition = Vector3.Zero;
+        if (character.RectTransform is { } rect)
+        {
+            var middle = new Vector2(0.5f, 0.5f);
+            rect.SetAnchors(middle, middle);
+            rect.AnchoredPosition = characterPosition;
+        }
+        else
+        {
+            character.Transform.LocalPosition = new Vector3(characterPosition, 0f);
+        }
+    }
+
+    // ---- the buttons ----
+
+    /// <summary>The camera button: hides the buttons and takes the picture at the end of the frame.</summary>
+    public void PressSnapshotButton()
+    {
+        if (photoTaken)
+        {
+            return;
+        }
+        photoTaken = true;
+        SetButtonsActive(false);
+        if (OneShotSound.instance.IsAlive())
+        {
+            OneShotSound.instance!.Play(shutterSoundName, 1f, 1f);
+        }
+        StartRoutine(RecordFrame());
+    }
+
+    /// <summary>Back to the home scene; the channel shows its adverts on the way.</summary>
+    public void PressPlayAginButton()
+    {
+        var loader = ScreenLoader.instance;
+        if (!loader.IsAlive())
+        {
+            Log.Error("SnapshotManager: no screen loader; play-again cannot move.");
+            return;
+        }
+        if (loader!.isLoadingScreen)
+        {
+            // A double tap is one move, so it asks for one set of adverts.
+            return;
+        }
+        SetCanvasRenderModeToOverlay();
+        loader.MoveToScene(SceneManager.GetActiveScene().BuildIndex - 3, 0.5f, ScreenTransition.Slide);
+        ClientIdeSystem.Control(ClientIde.Native, NATIVE_AD_ID);
+        ClientIdeSystem.Control(ClientIde.Interstitial, true);
+    }
+
+    public void PressMoreGamesButton()
+    {
+        if (WindowManager.instance.IsAlive())
+        {
+            WindowManager.instance!.OpenWindow("MoreGames");
+        }
+        else
+        {
+            Log.Warn("SnapshotManager: no window manager; the more-games window cannot open.");
+        }
+    }
+
+    /// <summary>A slide moves the screen in pixels, which only the overlay canvas guarantees.</summary>
+    public void SetCanvasRenderModeToOverlay()
+    {
+        if (mainCanvas.IsAlive())
+        {
+            mainCanvas!.RenderMode = RenderMode.ScreenSpaceOverlay;
+        }
+    }
+
+    private void SetButtonsActive(bool active)
+    {
+        if (rateUsButton.IsAlive())
+        {
+            rateUsButton!.SetActive(active);
+        }
+        snapshotButton?.SetActive(active);
+        playAginButton?.SetActive(active);
+        moreGamesButton?.SceneObject.SetActive(active);
+    }
+
+    // ---- the photo ----
+
+    private IEnumerator RecordFrame()
+    {
+        // Drawn without the buttons by now.
+        yield return WaitForEndOfFrame.Instance;
+        var services = EngineRuntime.Current?.Services;
+        var picture = services?.Get<IScreenCapture>()?.CaptureScreen();
+        var gallery = services?.Get<IGalleryService>();
+        var album = services?.Get<IAppIdentity>()?.ProductName;
+        if (string.IsNullOrWhiteSpace(album))
+        {
+            album = DEFAULT_ALBUM;
+        }
+        var fileName = FileNameFor(DateTime.Now);
+        if (picture == null)
+        {
+            Log.Error("SnapshotManager: the screen could not be captured; no photo saved.");
+        }
+        else if (gallery == null)
+        {
+            Log.Error("SnapshotManager: no gallery to save the photo to.");
+        }
+        else
+        {
+            try
+            {
+                gallery.SaveImage(picture.EncodePng(), album, fileName);
+            }
+            catch (Exception e)
+            {
+                // No folder, no permission, a full disk: the child still gets the flash.
+                Log.Error($"SnapshotManager: the photo was not saved: {e.Message}");
+            }
+        }
+        SetButtonsActive(true);
+        if (snapshotButton?.GetComponent<Button>() is { } camera)
+        {
+            // One photo per visit.
+            camera.Interactable = false;
+        }
+        if (whiteScreen.IsAlive())
+        {
+            whiteScreen!.SetActive(true);
+        }
+        ShowCheckMark();
+        if (OneShotSound.instance.IsAlive())
+        {
+            OneShotSound.instance!.Play(vSoundName, 1f, 1f);
+        }
+        yield return StartRoutine(FadeWhiteScreen());
+        var shrinking = ShrinkingButtons();
+        if (shrinking != null)
+        {
+            Tweener.Scale(shrinking, new Vector3(0f, 0f, 1f), 0.5f).Ease(Ease.InElastic);
+        }
+    }
+
+    /// <summary>The camera button's holder; never one that holds play-again, the child's only way on.</summary>
+    private SceneObject? ShrinkingButtons()
+    {
+        var holder = snapshotButton?.Parent;
+        if (holder == null || (playAginButton != null && IsInside(playAginButton, holder)))
+        {
+            return snapshotButton;
+        }
+        return holder;
+    }
+
+    private static bool IsInside(SceneObject obj, SceneObject ancestor)
+    {
+        for (var p = obj; p != null; p = p.Parent)
+        {
+            if (p == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void ShowCheckMark()
+    {
+        if (!vIcon.IsAlive() || screen == null)
+        {
+            return;
+        }
+        var icon = SceneObject.Instantiate(vIcon!, screen.SceneObject);
+        icon.SetActive(true);
+        SceneObject.Destroy(icon, ICON_LIFETIME);
+    }
+
+    private IEnumerator PlayWhiteScreen()
+    {
+        if (!whiteScreen.IsAlive())
+        {
+            yield break;
+        }
+        whiteScreen!.SetActive(true);
+        yield return StartRoutine(FadeWhiteScreen());
+    }
+
+    /// <summary>In from transparent white, a short hold, out again; then hidden and opaque for next time.</summary>
+    private IEnumerator FadeWhiteScreen()
+    {
+        var image = whiteScreen.IsAlive() ? whiteScreen!.GetComponent<Image>() : null;
+        if (image == null)
+        {
+            yield break;
+        }
+        var transparent = new Color(1f, 1f, 1f, 0f);
+        image.Color = transparent;
+        Tweener.Color(whiteScreen!, Color.White, FLASH_FADE_TIME);
+        yield return new WaitForSeconds(FLASH_HOLD_TIME);
+        Tweener.Color(whiteScreen!, transparent, FLASH_FADE_TIME);
+        yield return new WaitWhile(() => Tweener.IsTweening(whiteScreen!));
+        whiteScreen!.SetActive(false);
+        image.Color = Color.White;
+    }
+
+    /// <summary>Local time as 100-ns ticks since 1 January of year 1: 18 digits, sortable, no separators.</summary>
+    public static string FileNameFor(DateTime localTime) => localTime.Ticks.ToString(CultureInfo.InvariantCulture);
+
+    // ---- banner ----
+
+    public override bool NeedToDisplayBanner() => true;
+
+    public override bool PrepareForBannerView(bool displayBanner)
+    {
+        if (!base.PrepareForBannerView(displayBanner))
+        {
+            return false;
+        }
+        switch (ScreenShapes.Classify(MainCamera.Aspect))
+        {
+            case ScreenShape.VeryTall:
+                Log.Debug("very tall");
+                break;
+            case ScreenShape.Tall:
+                Log.Debug("tall");
+                break;
+            default:
+                Log.Debug("not tall");
+                if (frame.IsAlive())
+                {
+                    frame!.Transform.LocalScale *= displayBanner ? 0.9f : 1.1111112f;
+                }
+                break;
+        }
+        return true;
+    }
+}
