@@ -21,7 +21,7 @@ public static class ItemsLayout
     /// <summary>The spot of a free picture that decides whether it was let go on the character.</summary>
     public static readonly Vector2 FreePictureSpot = new(40f, 40f);
 
-    public const float WORN_PRESSED_SCALE = 0.95f;
+    public const float WORN_PRESSED_SCALE = 1f;
 
     public static void Build(GamePlayManager manager)
     {
