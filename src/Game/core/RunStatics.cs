@@ -35,6 +35,19 @@ public static class RunStatics
         ToggleItem.ToggleSwitchToOnHandler.Clear();
         HairSpray.ToggleSpaySwitchToOnHandler.Clear();
         Pupils.Active = false;
+        ThumbnailItem.itemUser = null;
+        EyeColor.lastUsedThumbnailItem = null;
+        HairColor.lastUsedThumbnailItem = null;
+        Neckless.lastUsedThumbnailItem = null;
+        DressTop.lastUsedThumbnailItem = null;
+        Earings.lastUsedThumbnailItem = null;
+        Wings.lastUsedThumbnailItem = null;
+        DressBottom.lastUsedThumbnailItem = null;
+        Waist.lastUsedThumbnailItem = null;
+        Hat.lastUsedThumbnailItem = null;
+        Sunglasses.lastUsedThumbnailItem = null;
+        Accessory.lastUsedThumbnailItem = null;
+        Sikot.lastUsedThumbnailItem = null;
         RateUs.HideRateUsHandler.Clear();
         PremiumItem.OnPremiumAction.Clear();
     }
