@@ -1,4 +1,5 @@
 using System.Globalization;
+using Salon.Desktop.Demo;
 
 namespace Salon.Desktop;
 
@@ -18,7 +19,8 @@ public sealed class DesktopOptions
           --data-dir DIR         keep prefs, pictures and logs in DIR
           --assets DIR           load the game's assets from DIR
           --headless             no window: the headless platform (for CI smoke runs)
-          --demo                 run the engine demo scene instead of the game
+          --demo [NAME]          run a demo scene instead of the game: the engine demo, "ui" (controls,
+                                 trigger area, particles, sound) or "sound" (a steady tone at 1 s)
         """;
 
     public int Width = 540;
@@ -41,7 +43,8 @@ public sealed class DesktopOptions
 
     public bool Headless;
 
-    public bool Demo;
+    /// <summary>The demo scene to run instead of the game (see DemoCatalog), or null for the game.</summary>
+    public string? Demo;
 
     public bool Help;
 
@@ -101,7 +104,12 @@ public sealed class DesktopOptions
                         o.Headless = true;
                         break;
                     case "--demo":
-                        o.Demo = true;
+                        // The name is optional: a following option is not taken for it.
+                        o.Demo = i + 1 < args.Count && !args[i + 1].StartsWith('-') ? Next() : DemoCatalog.Engine;
+                        if (!DemoCatalog.Names.Contains(o.Demo))
+                        {
+                            throw new FormatException($"--demo knows {string.Join(", ", DemoCatalog.Names)}; got '{o.Demo}'.");
+                        }
                         break;
                     default:
                         throw new FormatException($"Unknown option '{arg}'.");

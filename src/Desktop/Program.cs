@@ -123,10 +123,10 @@ public static class Program
             var recorder = new SessionRecorder(runtime, shots, options.ScreenshotsDir, options.DumpSceneFile, options.ExitAfterSeconds);
             var host = new DesktopHost(runtime, recorder, options.FixedStep);
             DesktopServices.Install(runtime, folders, host, ProductName);
-            if (options.Demo)
+            if (options.Demo != null)
             {
-                DemoScene.Register(runtime);
-                runtime.Boot(DemoScene.BuildIndex);
+                DemoCatalog.Register(options.Demo, runtime);
+                runtime.Boot(DemoCatalog.BuildIndex);
             }
             else
             {

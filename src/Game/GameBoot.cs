@@ -31,6 +31,7 @@ public static class GameBoot
         ParticleTemplates.Register();
         PanelTemplates.Register();
         PageDotTemplate.Register();
+        ItemTemplates.Register();
         BuildList.Register(runtime);
         runtime.Services.Set<IToastView>(new ToastPresenter());
         runtime.Services.Set<IQuitQuestion>(new QuitQuestion());

@@ -85,6 +85,7 @@ public sealed class DemoRunTests
     [InlineData("--window", "12x12")]
     [InlineData("--exit-after", "-1")]
     [InlineData("--frobnicate")]
+    [InlineData("--demo", "nonesuch")]
     public void Bad_options_are_refused(params string[] args)
     {
         using var run = new DesktopRun();

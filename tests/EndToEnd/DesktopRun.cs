@@ -31,6 +31,9 @@ public sealed class DesktopRun : IDisposable
 
     public string Errors { get; private set; } = "";
 
+    /// <summary>Extra environment variables for the executable (a sound server, for instance).</summary>
+    public Dictionary<string, string> Environment { get; } = [];
+
     public string Screenshot(string name) => Path.Combine(ScreenshotsDir, name + ".png");
 
     public string LogText => File.Exists(LogFile) ? File.ReadAllText(LogFile) : "";
@@ -57,7 +60,7 @@ public sealed class DesktopRun : IDisposable
 
     public DesktopRun Run(params string[] args)
     {
-        if (!args.Contains("--headless") && !args.Contains("--help") && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!args.Contains("--headless") && !args.Contains("--help") && string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Assert.Fail("No DISPLAY: the end-to-end tests open a real window. Run them through scripts/test.sh, which starts Xvfb.");
         }
@@ -69,6 +72,10 @@ public sealed class DesktopRun : IDisposable
             UseShellExecute = false,
             WorkingDirectory = Root,
         };
+        foreach (var (key, value) in Environment)
+        {
+            start.Environment[key] = value;
+        }
         foreach (var a in prefix.Concat(args))
         {
             start.ArgumentList.Add(a);

@@ -1,7 +1,7 @@
 using Salon.Game.Audio;
+using Salon.Game.Channel;
 using Salon.Game.Items;
 using Salon.Game.Parents;
-using Salon.Game.Channel;
 using Salon.Game.Salon;
 using Salon.Game.Text;
 
@@ -29,11 +29,26 @@ public static class RunStatics
         WindowManager.instance = null;
         CategoriesWindow.OnCategoryChosenHandler.Clear();
         Hair.ResetSharedResources();
-        RateUs.HideRateUsHandler.Clear();
-        PremiumItem.OnPremiumAction.Clear();
         GamePlayManager.instance = null;
         PremiumItem.OnPremiumAction.Clear();
         SnapScrollRect.MoveToPanelHandler.Clear();
+        ToggleItem.ToggleSwitchToOnHandler.Clear();
+        HairSpray.ToggleSpaySwitchToOnHandler.Clear();
         Pupils.Active = false;
+        ThumbnailItem.itemUser = null;
+        EyeColor.lastUsedThumbnailItem = null;
+        HairColor.lastUsedThumbnailItem = null;
+        Neckless.lastUsedThumbnailItem = null;
+        DressTop.lastUsedThumbnailItem = null;
+        Earings.lastUsedThumbnailItem = null;
+        Wings.lastUsedThumbnailItem = null;
+        DressBottom.lastUsedThumbnailItem = null;
+        Waist.lastUsedThumbnailItem = null;
+        Hat.lastUsedThumbnailItem = null;
+        Sunglasses.lastUsedThumbnailItem = null;
+        Accessory.lastUsedThumbnailItem = null;
+        Sikot.lastUsedThumbnailItem = null;
+        RateUs.HideRateUsHandler.Clear();
+        PremiumItem.OnPremiumAction.Clear();
     }
 }

@@ -102,6 +102,7 @@ public sealed partial class GamePlayManager : GameScene
     {
         instance = this;
         PremiumItem.OnPremiumAction.Subscribe(OnPremiumAction);
+        SubscribeToolSelection();
         characterIndex = Prefs.GetInt(PrefsKeys.CHARACTER_INDEX, 1);
         DressCharacter(characterIndex);
         if (characterIndex == 3)
@@ -110,6 +111,7 @@ public sealed partial class GamePlayManager : GameScene
         }
         hairCharacterDatas = HairLayoutFile.Load(characterIndex);
         CreateStrands();
+        sprayPanelsDatas = LoadSprayFile();
         Hair.OnLoadHairResources.Subscribe(InitHairs);
     }
 
@@ -129,6 +131,7 @@ public sealed partial class GamePlayManager : GameScene
     {
         Hair.OnLoadHairResources.Unsubscribe(InitHairs);
         PremiumItem.OnPremiumAction.Unsubscribe(OnPremiumAction);
+        UnsubscribeToolSelection();
     }
 
     // ---- dressing ----

@@ -65,6 +65,8 @@ public static class GamePlayScene
         BuildCharacter(manager, screen, rig, slots);
         BuildStrip(manager, screen);
         BuildButtons(manager, screen);
+        ToolEffectTemplates.Wire(manager);
+        ItemsLayout.Build(manager);
     }
 
     // ---- the character, layers back to front ----
@@ -92,8 +94,9 @@ public static class GamePlayScene
         manager.bodyImage = AddImage(body);
 
         Slot(character, "DressBottom", slots.Slot("DressBottom"), rig.Area("DressBottom"));
-        Slot(character, "Waist", slots.Slot("Waist"), rig.Area("Waist"));
         Slot(character, "DressTop", slots.Slot("DressTop"), rig.Area("DressTop"));
+        // A belt goes over the top, or a long top would hide it.
+        Slot(character, "Waist", slots.Slot("Waist"), rig.Area("Waist"));
         Slot(character, "Neckless", slots.Slot("Neckless"), rig.Area("Neckless"));
 
         manager.headBackSkinImage = Picture(character, "headBack_skin", rig.Picture("headBack_skin"));

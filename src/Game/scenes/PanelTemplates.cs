@@ -80,6 +80,7 @@ public static class PanelTemplates
                 can.RaycastTarget = false;
                 can.SceneObject.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             }
+            ToolToggles.Attach(plate.SceneObject, toggle, entry);
         }
     }
 
@@ -103,6 +104,7 @@ public static class PanelTemplates
             var scale = MathF.Min(1f, cell * 0.94f / MathF.Max(size.X, size.Y));
             thumbnail.SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
             thumbnail.SceneObject.AddComponent<Animator>().Controller = AnimatorPresets.Thumbnail();
+            ItemTemplates.Equip(thumbnail.SceneObject, entry);
             if (entry.ChildPicture != null)
             {
                 // The case drawn around the coloured tip, on the same canvas.

@@ -50,7 +50,8 @@ public class PupilsTests
         game.StepSeconds(2f);
         var pupils = GamePlayBoot.Manager.pupilsImage!.SceneObject;
         var before = pupils.Transform.LocalPosition;
-        game.Press(new Vector2(100f, 1500f));
+        // In the panel band: a press in the hair area starts the eyes following.
+        game.Press(new Vector2(20f, 20f));
         game.Step(30);
         Assert.Equal(before, pupils.Transform.LocalPosition);
     }

@@ -1,0 +1,11 @@
+namespace Salon.Bench;
+
+/// <summary>An item dragged over the character in the real gameplay scene.</summary>
+public sealed class ItemsMode : IBenchMode
+{
+    public string Name => "items";
+
+    public string Usage => "[frames]";
+
+    public int Run(string[] args) => ItemsBench.Run(args.Length > 0 && int.TryParse(args[0], out var frames) ? frames : 6000);
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using Salon.Engine.Resources;
+using Salon.Game.Salon;
+
+namespace Salon.Game.Items;
+
+/// <summary>A face sticker: each pull-out gives the next of its three variants.</summary>
+public sealed class Accessory : FreeCopyWearable
+{
+    public const string ATLAS = "GamePlay/Panel12_MakeUp/MakeUpAtlas";
+    public const int VARIANTS = 3;
+
+    public static ThumbnailItem? lastUsedThumbnailItem;
+
+    protected override ThumbnailItem? LastUsed
+    {
+        get => lastUsedThumbnailItem;
+        set => lastUsedThumbnailItem = value;
+    }
+
+    /// <summary>"GamePlay/Panel12_MakeUp/Items/star_02" for the second star.</summary>
+    public static string SpriteName(string key, int variant) =>
+        string.Format(CultureInfo.InvariantCulture, GamePlayManager.accessoriesItemsPath, key, variant.ToString("00", CultureInfo.InvariantCulture));
+
+    protected override Sprite? LoadPicture()
+    {
+        if (thumbnailItem == null)
+        {
+            return null;
+        }
+        var sprite = FromAtlas(ATLAS, SpriteName(Key, thumbnailItem.accessoryIndex));
+        thumbnailItem.accessoryIndex = thumbnailItem.accessoryIndex % VARIANTS + 1;
+        return sprite;
+    }
+}

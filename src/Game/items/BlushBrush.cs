@@ -1,0 +1,17 @@
+using System.Globalization;
+using Salon.Engine.UI;
+using Salon.Game.Salon;
+
+namespace Salon.Game.Items;
+
+/// <summary>Brushes blush onto the cheeks.</summary>
+public sealed class BlushBrush : MakeUpBrush
+{
+    public const string TAG = "Cheek";
+
+    public Image? cheekBlush => targetImage;
+
+    public override string TargetTag => TAG;
+
+    public override string ColorSpritePath() => string.Format(CultureInfo.InvariantCulture, GamePlayManager.blushItemsPath, Key);
+}

@@ -1,0 +1,57 @@
+using Salon.Engine.Core;
+using Salon.Engine.UI;
+using Salon.Game.Salon;
+
+namespace Salon.Game.Items;
+
+/// <summary>
+/// A hat or glasses: let go anywhere on the character, the character's one picture of the kind
+/// takes it exactly where it was let go; a new one moves and replaces it.
+/// </summary>
+public abstract class FreeSlotWearable : Wearable
+{
+    public const string DROP_AREA_TAG = "DropArea";
+
+    public override string TargetTag => DROP_AREA_TAG;
+
+    /// <summary>The character's child that wears this kind ("hat", "sunglasses").</summary>
+    public abstract string ChildName { get; }
+
+    public override void Release(PointerEventData? eventData)
+    {
+        if (isInsideCol)
+        {
+            PlayRandomUseSound();
+            PutOn();
+            ReplacePrevious();
+        }
+        base.Release(eventData);
+    }
+
+    private void PutOn()
+    {
+        var worn = GamePlayManager.instance?.character?.Find(ChildName);
+        if (worn == null)
+        {
+            Log.Warn($"{GetType().Name}: the character has no '{ChildName}'.");
+            return;
+        }
+        if (worn.RectTransform != null && RectTransform != null)
+        {
+            worn.RectTransform.Pivot = RectTransform.Pivot;
+        }
+        worn.Transform.Position = Transform.Position;
+        var picture = worn.GetComponent<Image>();
+        if (picture != null)
+        {
+            picture.Sprite = image?.Sprite;
+            picture.SetNativeSize();
+        }
+        var drop = worn.GetComponent<DragDropItem>();
+        if (drop != null)
+        {
+            drop.thumbnailItem = thumbnailItem;
+        }
+        worn.SetActive(true);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using Salon.Engine.Core;
+using Salon.Engine.Resources;
+using Salon.Engine.UI;
+using Salon.Game.Core;
+using Salon.Game.Salon;
+
+namespace Salon.Game.Items;
+
+/// <summary>Dyes the hair cap at once with the played character's picture of this colour.</summary>
+public sealed class HairColor : ColourItem
+{
+    public const string TAG = "Hair";
+
+    public static ThumbnailItem? lastUsedThumbnailItem;
+
+    public Image? hair => target;
+
+    public override string TargetTag => TAG;
+
+    protected override ThumbnailItem? LastUsed
+    {
+        get => lastUsedThumbnailItem;
+        set => lastUsedThumbnailItem = value;
+    }
+
+    /// <summary>"GamePlay/panel8_Hair/Items/item_8_05_3" for colour 05 on character 3.</summary>
+    public static string HairSpritePath(string key, int characterIndex) =>
+        string.Format(CultureInfo.InvariantCulture, GamePlayManager.hairColorItemsPath, key, characterIndex.ToString(CultureInfo.InvariantCulture));
+
+    public override void OnCreated()
+    {
+        if (image != null && thumbnailItem?.image != null)
+        {
+            image.Sprite = thumbnailItem.image.Sprite;
+        }
+    }
+
+    protected override void Apply(Image part)
+    {
+        var path = HairSpritePath(Key, Prefs.GetInt(PrefsKeys.CHARACTER_INDEX, 1));
+        var sprite = Resources.Load<Sprite>(path);
+        if (sprite == null)
+        {
+            // Better the old colour than a bald cap.
+            Log.Warn($"HairColor: no hair picture '{path}'.");
+            return;
+        }
+        part.Sprite = sprite;
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Salon.Engine.Core;
+using Salon.Engine.Effects;
+using Salon.Engine.Resources;
+using Salon.Engine.Tweening;
+using Salon.Game.UI;
+
+namespace Salon.Game.Salon;
+
+/// <summary>
+/// The tools' particle effects at the finger, drawn over the character, and the falling copies of
+/// cut-off hair. An effect is made once per press and moved afterwards.
+/// </summary>
+public sealed partial class GamePlayManager
+{
+    public const float SHAPE_EFFECT_LINGER = 1.5f;
+    public const float SPRAY_EFFECT_LINGER = 0.25f;
+    public const float SHOWER_EFFECT_LINGER = 1f;
+    public const float SCISSORS_EFFECT_LINGER = 0.25f;
+    public const float DRYER_EFFECT_LINGER = 1f;
+    public const float FALL_TIME = 0.75f;
+    public const float FALLEN_PIECE_LIFE = 1f;
+
+    /// <summary>
+    /// Makes the effect of a kind from its template the first time in a press, then keeps it at the
+    /// finger. Returns the effect when it was made just now.
+    /// </summary>
+    private SceneObject? FollowFinger(ref SceneObject? clone, SceneObject? template)
+    {
+        SceneObject? created = null;
+        if (!clone.IsAlive())
+        {
+            clone = null;
+            if (template == null || screen == null)
+            {
+                return null;
+            }
+            clone = SceneObject.Instantiate(template, screen);
+            PutOverCharacter(clone);
+            created = clone;
+        }
+        clone!.Transform.Position = Finger3;
+        if (created != null)
+        {
+            StartEffect(created);
+        }
+        return created;
+    }
+
+    /// <summary>The air blows from the dryer towards the head.</summary>
+    private void AimDryer()
+    {
+        if (hairDrayerParticlesClone.IsAlive() && hairsFront != null
+            && hairDrayerParticlesClone!.GetComponent<UIParticleEffect>() is { } air)
+        {
+            air.AimAt(hairsFront.Position);
+        }
+    }
+
+    /// <summary>The snipped bits take the colour of the hair under the blades (its stubble's tint).</summary>
+    private void TintSnips()
+    {
+        if (touchedHairs.Count > 0 && scisorsParticlesClone.IsAlive()
+            && touchedHairs[0].bristleImage is { } stubble
+            && scisorsParticlesClone!.GetComponent<UIParticleEffect>() is { } snips)
+        {
+            snips.SetColor(stubble.Color);
+        }
+    }
+
+    /// <summary>The curlers' and straightener's puff at the finger: made once, then moved.</summary>
+    public void PlayChangeHairShapeParticles()
+    {
+        if (changeHairShapeParticlesClone.IsAlive())
+        {
+            changeHairShapeParticlesClone!.Transform.Position = Finger3;
+            return;
+        }
+        changeHairShapeParticlesClone = null;
+        if (changeHairShapeParticles == null || screen == null)
+        {
+            return;
+        }
+        var clone = SceneObject.Instantiate(changeHairShapeParticles, Finger3, Vector3.Zero, screen);
+        PutOverCharacter(clone);
+        changeHairShapeParticlesClone = clone;
+        StartEffect(clone);
+    }
+
+    /// <summary>
+    /// Drops a spinning, fading copy of the part of a strand between <paramref name="height"/> and
+    /// its tip (<paramref name="preHeight"/> long before the cut).
+    /// </summary>
+    public void PlayHairCutParticles(SceneObject hair, float preHeight, float height)
+    {
+        if (screen == null)
+        {
+            return;
+        }
+        var piece = SceneObject.Instantiate(hair, Finger3, hair.Transform.EulerAngles, screen);
+        // Keep the highlights (child 1); the stubble and any bubbles do not fall.
+        for (var i = piece.ChildCount - 1; i >= 0; i--)
+        {
+            if (i != 1)
+            {
+                SceneObject.Destroy(piece.GetChild(i));
+            }
+        }
+        PutOverCharacter(piece);
+        piece.Transform.LocalScale = PieceScale(hair);
+        if (piece.RectTransform is { } rect)
+        {
+            rect.SizeDelta = new Vector2(rect.SizeDelta.X, preHeight);
+        }
+        if (piece.GetComponent<Hair>() is { } strand)
+        {
+            strand.SetFillAmount(preHeight, height);
+            strand.SetPivotInFillCenter();
+            strand.FadeOut(FALL_TIME, 0f);
+        }
+        var r = Random.Range(-0.5f, 0.5f);
+        var turns = r < 0f ? r - 0.25f : r + 0.5f;
+        Tweener.RotateBy(piece, turns * 360f, FALL_TIME).Ease(Ease.Linear);
+        var unit = screen.Transform.LossyScale.Y;
+        var at = piece.Transform.Position;
+        var to = new Vector3(at.X + Random.Range(-200f, 200f) * unit, at.Y + Random.Range(-700f, -500f) * unit, at.Z);
+        Tweener.Move(piece, to, FALL_TIME).Ease(Ease.InBack);
+        SceneObject.Destroy(piece, FALLEN_PIECE_LIFE);
+    }
+
+    // The piece keeps the strand's size on screen, mirrored as the strand is.
+    private Vector3 PieceScale(SceneObject hair)
+    {
+        var strand = hair.Transform.LossyScale;
+        var parent = screen!.Transform.LossyScale;
+        return new Vector3(
+            parent.X != 0f ? strand.X / parent.X : 1f,
+            parent.Y != 0f ? strand.Y / parent.Y : 1f,
+            1f);
+    }
+
+    /// <summary>Places an object of the screen right after the character, so it draws over it.</summary>
+    private void PutOverCharacter(SceneObject obj)
+    {
+        if (character != null && character.Parent == obj.Parent)
+        {
+            var place = character.GetSiblingIndex() + 1;
+            obj.SetSiblingIndex(obj.GetSiblingIndex() < place ? place - 1 : place);
+        }
+    }
+
+    /// <summary>The finger lifted: every live effect stops emitting (the snips finish) and goes soon after.</summary>
+    private void EndToolEffects()
+    {
+        EndEffect(ref changeHairShapeParticlesClone, true, SHAPE_EFFECT_LINGER);
+        EndEffect(ref sprayParticlesClone, true, SPRAY_EFFECT_LINGER);
+        EndEffect(ref showerParticlesClone, true, SHOWER_EFFECT_LINGER);
+        EndEffect(ref scisorsParticlesClone, false, SCISSORS_EFFECT_LINGER);
+        EndEffect(ref hairDrayerParticlesClone, true, DRYER_EFFECT_LINGER);
+    }
+
+    private static void EndEffect(ref SceneObject? clone, bool stopEmission, float destroyAfter)
+    {
+        if (clone.IsAlive())
+        {
+            if (stopEmission)
+            {
+                StopEffect(clone!);
+            }
+            SceneObject.Destroy(clone!, destroyAfter);
+        }
+        clone = null;
+    }
+
+    // The one place that knows how an effect object is started and stopped.
+    private static void StartEffect(SceneObject effect)
+    {
+        if (effect.GetComponent<UIParticleEffect>() is { } handle)
+        {
+            handle.Play();
+        }
+        else
+        {
+            effect.GetComponent<ParticleEmitter>()?.Play();
+        }
+    }
+
+    private static void StopEffect(SceneObject effect)
+    {
+        if (effect.GetComponent<UIParticleEffect>() is { } handle)
+        {
+            handle.Stop();
+        }
+        else
+        {
+            effect.GetComponent<ParticleEmitter>()?.Stop();
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Salon.Game.Salon;
+
+/// <summary>A tool toggle was switched on.</summary>
+public delegate void ToggleSwitchToOn(ToggleItemKind toggleItemKind);
