@@ -53,40 +53,51 @@ public sealed partial class PlayThroughRunTests
         19.4 shot categories
         19.6 tap 218 305
         20.8 shot category-chosen
+        # the scissors across the hair
+        21.0 tap 166 860
+        21.3 drag 20 140 520 140 1.0
+        22.6 shot cut
+        # the necklaces through the categories window (a long glide); one is dragged up onto the character
+        22.8 tap 60 60
+        23.8 tap 112 575
+        27.8 shot necklaces
+        28.0 drag 306 823 270 430 1.0
+        29.4 shot necklace
         # the back key in the salon slides home
-        21.0 back
-        22.0 shot gameplay-back
+        29.6 back
+        30.6 shot gameplay-back
         # a second character, then the photo
-        22.2 tap 270 755
-        23.2 tap 270 390
-        25.2 shot gameplay-2
-        25.4 tap 465 695
-        28.0 shot framed
-        28.2 tap 209 830
-        30.0 shot photo-taken
+        30.8 tap 270 755
+        31.8 tap 270 390
+        33.8 shot gameplay-2
+        34.0 tap 465 695
+        36.6 shot framed
+        36.8 tap 209 830
+        38.6 shot photo-taken
         # the back key in the photo scene slides home
-        30.2 back
-        31.2 shot photo-back
+        38.8 back
+        39.8 shot photo-back
         # once more to the photo, and play again from there
-        31.4 tap 270 755
-        32.4 tap 450 390
-        34.4 tap 465 695
-        37.0 shot framed-2
-        37.2 tap 330 830
-        38.4 shot play-again
+        40.0 tap 270 755
+        41.0 tap 450 390
+        43.0 tap 465 695
+        45.6 shot framed-2
+        45.8 tap 330 830
+        47.0 shot play-again
         # home: the quit question, no, then yes
-        38.6 back
-        39.2 shot home-quit
-        39.4 tap 332 555
-        40.0 shot home-stays
-        40.2 back
-        40.8 tap 148 555
+        47.2 back
+        47.8 shot home-quit
+        48.0 tap 332 555
+        48.6 shot home-stays
+        48.8 back
+        49.4 tap 148 555
         """;
 
     private static readonly string[] Steps =
     [
         "start", "splash-quit", "splash-stays", "home", "gate", "for-parents", "for-parents-closed", "select",
-        "select-back", "gameplay", "dryer", "dried", "categories", "category-chosen", "gameplay-back", "gameplay-2",
+        "select-back", "gameplay", "dryer", "dried", "categories", "category-chosen", "cut", "necklaces", "necklace", "gameplay-back",
+        "gameplay-2",
         "framed", "photo-taken", "photo-back", "framed-2", "play-again", "home-quit", "home-stays", "exit",
     ];
 
@@ -136,6 +147,11 @@ public sealed partial class PlayThroughRunTests
         Assert.False(Exists(dump, "category-chosen", "WindowCanvas/WindowManager/Categories"), "the categories window stayed open");
         Assert.True(after.X < before.X - 100, $"the strip did not move to the chosen panel: {before.X} -> {after.X}");
 
+        // The dryer blows the strands about; the scissors shorten them; the necklace is worn.
+        Assert.True(HairLength(dump, "cut") < HairLength(dump, "category-chosen") - 50, $"the scissors cut nothing: {HairLength(dump, "category-chosen")} -> {HairLength(dump, "cut")}");
+        Assert.False(dump.Object("necklaces", Necklace).TryGetProperty("sprite", out var bare) && bare.GetString() == "neckless_03", "a necklace was worn before the drag");
+        Assert.Equal("neckless_03", dump.Object("necklace", Necklace).GetProperty("sprite").GetString());
+
         Assert.Equal("Home", SceneName(dump, "gameplay-back"));
         Assert.Equal("GamePlay", SceneName(dump, "gameplay-2"));
         Assert.Equal("SnapShot", SceneName(dump, "framed"));
@@ -148,7 +164,7 @@ public sealed partial class PlayThroughRunTests
 
         // Yes ends the run at once, long before its time is up.
         Assert.Contains("Quit question answered yes.", run.LogText);
-        Assert.True(dump.Snapshot("exit").GetProperty("time").GetDouble() < 42.0, "the game did not end on yes");
+        Assert.True(dump.Snapshot("exit").GetProperty("time").GetDouble() < 51.0, "the game did not end on yes");
 
         // The photo: one RGB PNG of the window in the album.
         var album = Path.Combine(run.DataDir, "pictures", "Sparkle Salon");
@@ -169,6 +185,29 @@ public sealed partial class PlayThroughRunTests
     private const string QuitView = "WindowCanvas/WindowManager/AndroidDialog/View";
     private const string ForParents = "WindowCanvas/WindowManager/ForParents";
     private const string Strip = "Canvas/Screen/PanelBand/Strip/Content";
+    private const string Necklace = "Canvas/Screen/character/Neckless";
+
+    /// <summary>The summed drawn length (rectangle height) of every strand in the snapshot's scene.</summary>
+    private static double HairLength(SceneDumpFile dump, string snapshot)
+    {
+        static double Sum(JsonElement objects)
+        {
+            double total = 0;
+            foreach (var o in objects.EnumerateArray())
+            {
+                if (o.GetProperty("components").EnumerateArray().Any(c => c.GetString() == "Hair") && o.TryGetProperty("size", out var size))
+                {
+                    total += size[1].GetDouble();
+                }
+                if (o.TryGetProperty("children", out var children))
+                {
+                    total += Sum(children);
+                }
+            }
+            return total;
+        }
+        return Sum(dump.Snapshot(snapshot).GetProperty("scene").GetProperty("objects"));
+    }
 
     /// <summary>The question and the window point of the button with its product.</summary>
     private static (string Question, (int X, int Y) At) RightAnswer(SceneDumpFile dump, string snapshot)
