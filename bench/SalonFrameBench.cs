@@ -151,7 +151,8 @@ internal static class SalonFrameBench
 
     private static FrameSamples Hold(SalonSession session, int frames, Vector2 min, Vector2 max, string name)
     {
-        var start = new Vector2(min.X, max.Y);
+        // Pressed in the middle: a corner of the hair may lie under a button, which takes the press.
+        var start = (min + max) * 0.5f;
         session.Input.Press(start);
         session.Step();
         // Across the hair twice a second, from its top to its bottom and back every four seconds.
