@@ -435,7 +435,9 @@ public sealed class MonkeySoak : IDisposable
         Grown(description, "surviving objects", first.Survivors, now.Survivors, 100);
         Grown(description, "running tweens", first.Tweens, now.Tweens, 100 + first.Tweens / 2);
         Grown(description, "running routines", first.Routines, now.Routines, 50);
-        Grown(description, "delayed calls", first.DelayedCalls, now.DelayedCalls, 50);
+        // The entry is noticed after the event that ended the move, which may already have used a
+        // tool: every soaped strand waits half a second to drop its bubbles.
+        Grown(description, "delayed calls", first.DelayedCalls, now.DelayedCalls, 200);
     }
 
     private void Grown(string description, string what, int first, int now, int slack)
