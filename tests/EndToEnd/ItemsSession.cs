@@ -7,7 +7,8 @@ namespace Salon.EndToEnd;
 /// A scripted visit of the salon in the 540 x 960 window: from home to the first character, then
 /// make-up on every face part (the lipstick wiped off again), a new eye and hair colour, one item of
 /// every wearable kind, and the necklace dragged off onto the panels. Places are taken from the
-/// game's layout: the character's root stands 260 canvas units above the bottom centre, the strip's
+/// game's layout: the character's root stands 260 canvas units above the bottom centre and the
+/// character is drawn at 0.92 of its rig size; the strip's
 /// pictures in one or two rows in the middle of the 290-unit strip 56 units above the bottom; the
 /// window shows the 1920-unit canvas at half size.
 /// </summary>
@@ -21,8 +22,11 @@ internal sealed class ItemsSession
 
     public double EndTime => time;
 
+    /// <summary>The character's scale in the 9:16 salon (GamePlayScene.CHARACTER_SCALE).</summary>
+    public const double CharacterScale = 0.92;
+
     /// <summary>Window point of a canvas point on the character (rig units from its root).</summary>
-    public static (double X, double Y) OnCharacter(double x, double y) => Window(540 + x, 260 + y);
+    public static (double X, double Y) OnCharacter(double x, double y) => Window(540 + x * CharacterScale, 260 + y * CharacterScale);
 
     public static (double X, double Y) Window(double canvasX, double canvasY) => (canvasX / 2, 960 - canvasY / 2);
 

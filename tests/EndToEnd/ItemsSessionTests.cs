@@ -29,7 +29,7 @@ public sealed class ItemsSessionTests
         Assert.Equal("item_10_05", Sprite(dump, "colours", "pupils"));
         Assert.Equal("item_8_06_1", Sprite(dump, "colours", "Hair"));
 
-        // Each worn picture at its place on the character (window pixels: rig units / 2).
+        // Each worn picture at its place on the character (window pixels: rig units × the character's scale / 2).
         (string Slot, string Sprite, double RigY)[] worn =
         [
             ("Neckless", "neckless_03", 760 + 19), ("DressTop", "top_02", 640 - 8), ("Wings", "wings_01", 700),
@@ -42,7 +42,8 @@ public sealed class ItemsSessionTests
             var (x, y) = Relative(dump, "dressed", slot);
             // Hat and glasses stay where the finger let them go, and the character bobs 4 pixels as it breathes.
             var tolerance = slot is "hat" or "sunglasses" ? 4.5 : 1.0;
-            Assert.True(Math.Abs(x) < 1.0 && Math.Abs(y - rigY / 2) < tolerance, $"{slot} sits at ({x}, {y}), not (0, {rigY / 2})");
+            var expected = rigY * ItemsSession.CharacterScale / 2;
+            Assert.True(Math.Abs(x) < 1.0 && Math.Abs(y - expected) < tolerance, $"{slot} sits at ({x}, {y}), not (0, {expected})");
         }
         var copies = Children(dump, "dressed").Where(o => o.GetProperty("tag").GetString() == "Accessory")
             .Select(o => o.GetProperty("sprite").GetString() ?? "").ToArray();

@@ -12,7 +12,8 @@ public sealed class ToolRunTests
     private const string HairsBack = "Canvas/Screen/character/hairsBack";
     private const string Screen = "Canvas/Screen";
 
-    // Window pixels of a 540 x 960 window, read off its screenshots. Toggles stand in the band at
+    // Window pixels of a 540 x 960 window, read off its screenshots (the strokes over the character
+    // drawn at 0.92 of its rig size, see GamePlayScene.CHARACTER_SCALE). Toggles stand in the band at
     // y 860; the categories button (60, 60) opens the window whose icons glide the strip to a panel.
     private const string Session = """
         # splash, home, select the first character
@@ -20,77 +21,77 @@ public sealed class ToolRunTests
         9.0 tap 90 390
         # panel 0: shampoo over the fringe and the sides, shower, towel, dryer
         12.0 tap 105 860
-        12.3 drag 100 120 440 120 0.8
-        13.2 drag 90 200 90 420 0.5
-        13.8 drag 445 200 445 420 0.5
+        12.3 drag 114 177 426 177 0.8
+        13.2 drag 104 250 104 453 0.5
+        13.8 drag 431 250 431 453 0.5
         14.4 shot soaped
         14.6 tap 215 860
-        14.9 drag 120 60 420 60 1.2
+        14.9 drag 132 122 408 122 1.2
         15.8 shot showering
         16.4 shot washed
         16.6 tap 325 860
-        16.9 drag 150 300 380 330 0.6
+        16.9 drag 160 342 371 370 0.6
         17.7 tap 435 860
-        18.0 drag 20 200 20 400 1.2
+        18.0 drag 40 250 40 434 1.2
         19.0 shot drying
         19.6 shot dried
         # the shower again lets the hair hang
         19.8 tap 215 860
-        20.1 drag 130 40 420 40 1.2
+        20.1 drag 141 103 408 103 1.2
         21.5 shot rewashed
         # panel 1: comb, scissors, lotion, razor, shaver
         21.6 tap 60 60
         22.6 tap 217 305
         23.6 tap 62 860
-        23.8 drag 100 150 100 450 0.6
-        24.6 drag 440 150 440 450 0.6
+        23.8 drag 114 204 114 480 0.6
+        24.6 drag 426 204 426 480 0.6
         25.4 tap 166 860
-        25.7 drag 20 360 520 360 1.4
+        25.7 drag 40 398 500 398 1.4
         26.5 shot cutting
         27.6 shot cut
         27.8 tap 270 860
-        28.1 drag 95 330 95 470 1.0
-        29.2 drag 445 330 445 470 1.0
+        28.1 drag 109 370 109 499 1.0
+        29.2 drag 431 370 431 499 1.0
         30.4 shot grown
         30.6 tap 478 860
-        30.9 drag 330 60 470 330 0.8
+        30.9 drag 325 122 454 370 0.8
         32.0 shot shaved
         32.2 tap 374 860
-        32.5 drag 330 60 470 330 0.8
+        32.5 drag 325 122 454 370 0.8
         33.6 shot razored
         33.8 tap 270 860
-        34.0 drag 330 60 470 330 0.6
-        34.2 drag 330 60 470 330 0.6
+        34.0 drag 325 122 454 370 0.6
+        34.2 drag 325 122 454 370 0.6
         # panel 2: small curler (big curls) left, big curler (small curls) right, straightener middle
         35.2 tap 60 60
         36.2 tap 322 305
         37.2 tap 160 860
-        37.5 drag 60 100 60 460 0.8
-        38.4 drag 120 100 120 460 0.8
+        37.5 drag 77 158 77 490 0.8
+        38.4 drag 132 158 132 490 0.8
         39.4 tap 270 860
-        39.7 drag 480 100 480 460 0.8
-        40.6 drag 420 100 420 460 0.8
+        39.7 drag 463 158 463 490 0.8
+        40.6 drag 408 158 408 490 0.8
         41.6 shot curled
         41.8 tap 380 860
-        42.1 drag 200 60 340 60 0.6
-        42.8 drag 420 100 420 460 0.8
+        42.1 drag 206 122 334 122 0.6
+        42.8 drag 408 158 408 490 0.8
         43.8 shot straightened
         # sprays: one colour over the fringe, stripes down the left side, a rainbow sprite over the fringe
         44.0 tap 60 60
         45.0 tap 427 305
         46.0 tap 53 860
-        46.3 drag 40 140 500 140 1.0
+        46.3 drag 58 195 482 195 1.0
         47.0 shot spraying
         47.6 shot sprayed
         47.8 tap 60 60
         48.8 tap 112 395
         49.8 tap 53 860
-        50.1 drag 100 160 100 460 1.0
+        50.1 drag 114 214 114 490 1.0
         51.3 shot striped
         51.5 tap 60 60
         52.5 tap 217 395
         53.5 tap 400 860
-        53.8 drag 120 130 420 130 1.0
+        53.8 drag 132 186 408 186 1.0
         55.0 shot rainbow
         """;
 

@@ -1,14 +1,5 @@
 namespace Salon.Engine.Core;
 
-/// <summary>Severity of a log line.</summary>
-public enum LogLevel
-{
-    Debug,
-    Info,
-    Warn,
-    Error,
-}
-
 /// <summary>One line per event worth knowing: to stderr and to a log file in the user's state folder.</summary>
 public static class Log
 {

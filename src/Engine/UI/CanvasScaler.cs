@@ -19,6 +19,12 @@ public sealed class CanvasScaler : Component
     /// <summary>0 matches the width, 1 the height (the default), values between blend the two.</summary>
     public float Match = 1f;
 
+    /// <summary>
+    /// When set, the scale is the smaller of the height and width scales, so a ReferenceWidth ×
+    /// ReferenceHeight rectangle always fits on the screen; Match is then not used.
+    /// </summary>
+    public bool ShrinkToFit;
+
     /// <summary>Screen pixels per canvas unit for a screen of this size.</summary>
     public float ScaleFor(int screenWidth, int screenHeight)
     {
@@ -28,6 +34,10 @@ public sealed class CanvasScaler : Component
         }
         var byHeight = ReferenceHeight > 0f ? screenHeight / ReferenceHeight : 1f;
         var byWidth = ReferenceWidth > 0f ? screenWidth / ReferenceWidth : 1f;
+        if (ShrinkToFit)
+        {
+            return MathF.Min(byHeight, byWidth);
+        }
         var match = Math.Clamp(Match, 0f, 1f);
         if (match >= 1f)
         {

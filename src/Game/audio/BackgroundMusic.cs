@@ -1,5 +1,6 @@
 using Salon.Engine.Audio;
 using Salon.Engine.Core;
+using Salon.Game.Core;
 
 namespace Salon.Game.Audio;
 
@@ -21,17 +22,14 @@ public sealed class BackgroundMusic : Component
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
+        if (!SingleInstance.Claim(ref instance, this, SceneObject))
         {
-            SceneObject.Destroy(SceneObject);
             return;
         }
-        instance = this;
         audioSource = GetComponent<AudioSource>();
         SoundSettings.ApplyMusic();
         SceneManager.sceneLoaded += OnSceneLoaded;
         subscribed = true;
-        SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
     protected override void OnDestroy()

@@ -1,6 +1,7 @@
 using Salon.Engine.Audio;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
+using Salon.Game.Core;
 
 namespace Salon.Game.Audio;
 
@@ -41,12 +42,10 @@ public sealed class OneShotSound : Component
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
+        if (!SingleInstance.Claim(ref instance, this, SceneObject))
         {
-            SceneObject.Destroy(SceneObject);
             return;
         }
-        instance = this;
         audioSources = [];
         SceneObject.GetComponents(audioSources);
         SoundSettings.ApplySound();
@@ -54,7 +53,6 @@ public sealed class OneShotSound : Component
         {
             Log.Error($"OneShotSound: needs two audio sources (effects, voice), has {audioSources.Count}.");
         }
-        SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
     protected override void Start()

@@ -23,6 +23,9 @@ public class PanelWindow : Window
     /// <summary>True from the start of the closing until the window is gone.</summary>
     public override bool IsClosing => closing;
 
+    /// <summary>How long the panel takes to shrink away.</summary>
+    protected virtual float CloseTime => CLOSE_TIME;
+
     protected override void Start()
     {
         if (window == null)
@@ -53,7 +56,7 @@ public class PanelWindow : Window
     private IEnumerator Closing()
     {
         Tweener.StopAll(window!);
-        Tweener.Scale(window!, new Vector3(0f, 0f, 1f), CLOSE_TIME).Ease(Ease.InBack);
+        Tweener.Scale(window!, new Vector3(0f, 0f, 1f), CloseTime).Ease(Ease.InBack);
         while (Tweener.IsTweening(window!))
         {
             yield return null;

@@ -32,13 +32,10 @@ public sealed class ScreenLoader : Component
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
+        if (!SingleInstance.Claim(ref instance, this, SceneObject))
         {
-            SceneObject.Destroy(SceneObject);
             return;
         }
-        instance = this;
-        SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
     protected override void OnDestroy()

@@ -38,14 +38,7 @@ public sealed class WindowManager : Component
 
     protected override void Awake()
     {
-        var root = Root(SceneObject);
-        if (instance.IsAlive() && instance != this)
-        {
-            SceneObject.Destroy(root);
-            return;
-        }
-        instance = this;
-        SceneObject.DontDestroyOnLoad(root);
+        SingleInstance.Claim(ref instance, this, Root(SceneObject));
     }
 
     /// <summary>The background preparation of the windows, started at start.</summary>

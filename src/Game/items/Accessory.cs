@@ -12,11 +12,7 @@ public sealed class Accessory : FreeCopyWearable
 
     public static ThumbnailItem? lastUsedThumbnailItem;
 
-    protected override ThumbnailItem? LastUsed
-    {
-        get => lastUsedThumbnailItem;
-        set => lastUsedThumbnailItem = value;
-    }
+    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 
     /// <summary>"GamePlay/Panel12_MakeUp/Items/star_02" for the second star.</summary>
     public static string SpriteName(string key, int variant) =>

@@ -1,53 +1,19 @@
-using Salon.Engine.Core;
 using Salon.Engine.Physics;
 using Salon.Engine.UI;
 
 namespace Salon.Game.Items;
 
 /// <summary>
-/// An item that swaps a part of the character wholesale when dropped on it (eye colour, hair dye).
-/// While it hovers over its part its thumbnail is set to stay hidden; the colour applied before
-/// comes back to the panel when a new one is applied.
+/// An item that swaps a part of the character wholesale when dropped on it (eye colour, hair dye);
+/// the colour applied before always comes back to the panel.
 /// </summary>
-public abstract class ColourItem : ItemUser
+public abstract class ColourItem : TargetedItem
 {
-    public Image? image;
-
     protected Image? target;
 
-    public abstract string TargetTag { get; }
+    protected override bool GuardedReplace => false;
 
-    /// <summary>The thumbnail of the colour of this kind applied last.</summary>
-    protected abstract ThumbnailItem? LastUsed { get; set; }
-
-    protected override void Awake() => image ??= GetComponent<Image>();
-
-    public override void OnTriggerStay2D(BoxTrigger2D other)
-    {
-        if (isInsideCol || !other.SceneObject.CompareTag(TargetTag))
-        {
-            return;
-        }
-        isInsideCol = true;
-        if (thumbnailItem != null)
-        {
-            thumbnailItem.needToAppearAfterRelease = false;
-        }
-        target = other.GetComponent<Image>();
-    }
-
-    public override void OnTriggerExit2D(BoxTrigger2D other)
-    {
-        if (!other.SceneObject.CompareTag(TargetTag))
-        {
-            return;
-        }
-        isInsideCol = false;
-        if (thumbnailItem != null)
-        {
-            thumbnailItem.needToAppearAfterRelease = true;
-        }
-    }
+    protected override void OnEnteredTarget(BoxTrigger2D other) => target = other.GetComponent<Image>();
 
     public override void Release(PointerEventData? eventData)
     {
@@ -55,12 +21,7 @@ public abstract class ColourItem : ItemUser
         {
             PlayRandomUseSound();
             Apply(target);
-            var last = LastUsed;
-            if (last.IsAlive())
-            {
-                last!.Appear();
-            }
-            LastUsed = thumbnailItem;
+            ReplacePrevious();
         }
         base.Release(eventData);
     }

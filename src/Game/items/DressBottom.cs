@@ -1,12 +1,10 @@
-using Salon.Engine.Resources;
 using Salon.Engine.UI;
 using Salon.Game.Salon;
-using Salon.Engine.Tweening;
 
 namespace Salon.Game.Items;
 
 /// <summary>A skirt or trousers: glides to the hips; it cannot be dragged off, only replaced.</summary>
-public sealed class DressBottom : SlotWearable
+public sealed class DressBottom() : SlotWearable(TAG, GamePlayManager.dressesBottomItemsPath, SlotFit.Fixed)
 {
     public const string TAG = "DressBottom";
 
@@ -14,21 +12,5 @@ public sealed class DressBottom : SlotWearable
 
     public Image? dress => slot;
 
-    public override string TargetTag => TAG;
-
-    protected override ThumbnailItem? LastUsed
-    {
-        get => lastUsedThumbnailItem;
-        set => lastUsedThumbnailItem = value;
-    }
-
-    protected override bool UsesOffsets => false;
-
-    protected override bool CopiesPivot => false;
-
-    protected override Ease GlideEase => Ease.OutExpo;
-
-    protected override bool GuardedReplace => false;
-
-    protected override Sprite? LoadPicture() => FromPath(GamePlayManager.dressesBottomItemsPath, Key);
+    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 }

@@ -1,11 +1,10 @@
-using Salon.Engine.Resources;
 using Salon.Engine.UI;
 using Salon.Game.Salon;
 
 namespace Salon.Game.Items;
 
 /// <summary>A dress top: glides onto the chest, placed by its picture's offset.</summary>
-public sealed class DressTop : SlotWearable
+public sealed class DressTop() : SlotWearable(TAG, GamePlayManager.dressesTopItemsPath, SlotFit.ByOffset)
 {
     public const string TAG = "DressTop";
 
@@ -13,13 +12,5 @@ public sealed class DressTop : SlotWearable
 
     public Image? dress => slot;
 
-    public override string TargetTag => TAG;
-
-    protected override ThumbnailItem? LastUsed
-    {
-        get => lastUsedThumbnailItem;
-        set => lastUsedThumbnailItem = value;
-    }
-
-    protected override Sprite? LoadPicture() => FromPath(GamePlayManager.dressesTopItemsPath, Key);
+    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 }

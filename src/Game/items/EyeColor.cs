@@ -20,11 +20,7 @@ public sealed class EyeColor : ColourItem
 
     public override string TargetTag => TAG;
 
-    protected override ThumbnailItem? LastUsed
-    {
-        get => lastUsedThumbnailItem;
-        set => lastUsedThumbnailItem = value;
-    }
+    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 
     public override void OnCreated()
     {

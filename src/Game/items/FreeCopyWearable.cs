@@ -15,7 +15,7 @@ public abstract class FreeCopyWearable : Wearable
 
     public override string TargetTag => DROP_AREA_TAG;
 
-    protected override bool HidesThumbnailWhenWorn => false;
+    protected override bool HidesThumbnailOnTarget => false;
 
     public override void Release(PointerEventData? eventData)
     {

@@ -1,4 +1,5 @@
 using Salon.Engine.Core;
+using Salon.Engine.Resources;
 using Salon.Engine.UI;
 using Salon.Game.Salon;
 
@@ -8,14 +9,16 @@ namespace Salon.Game.Items;
 /// A hat or glasses: let go anywhere on the character, the character's one picture of the kind
 /// takes it exactly where it was let go; a new one moves and replaces it.
 /// </summary>
-public abstract class FreeSlotWearable : Wearable
+/// <param name="childName">The character's child that wears this kind ("hat", "sunglasses").</param>
+public abstract class FreeSlotWearable(string childName, string picturePath) : Wearable
 {
     public const string DROP_AREA_TAG = "DropArea";
 
     public override string TargetTag => DROP_AREA_TAG;
 
-    /// <summary>The character's child that wears this kind ("hat", "sunglasses").</summary>
-    public abstract string ChildName { get; }
+    public string ChildName => childName;
+
+    protected override Sprite? LoadPicture() => FromPath(picturePath, Key);
 
     public override void Release(PointerEventData? eventData)
     {

@@ -18,11 +18,7 @@ public sealed class HairColor : ColourItem
 
     public override string TargetTag => TAG;
 
-    protected override ThumbnailItem? LastUsed
-    {
-        get => lastUsedThumbnailItem;
-        set => lastUsedThumbnailItem = value;
-    }
+    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 
     /// <summary>"GamePlay/panel8_Hair/Items/item_8_05_3" for colour 05 on character 3.</summary>
     public static string HairSpritePath(string key, int characterIndex) =>

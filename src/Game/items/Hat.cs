@@ -1,20 +1,11 @@
-using Salon.Engine.Resources;
 using Salon.Game.Salon;
 
 namespace Salon.Game.Items;
 
 /// <summary>A hat: worn exactly where it is let go on the character.</summary>
-public sealed class Hat : FreeSlotWearable
+public sealed class Hat() : FreeSlotWearable("hat", GamePlayManager.hatsItemsPath)
 {
     public static ThumbnailItem? lastUsedThumbnailItem;
 
-    public override string ChildName => "hat";
-
-    protected override ThumbnailItem? LastUsed
-    {
-        get => lastUsedThumbnailItem;
-        set => lastUsedThumbnailItem = value;
-    }
-
-    protected override Sprite? LoadPicture() => FromPath(GamePlayManager.hatsItemsPath, Key);
+    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 }

@@ -1,11 +1,10 @@
-using Salon.Engine.Resources;
 using Salon.Engine.UI;
 using Salon.Game.Salon;
 
 namespace Salon.Game.Items;
 
 /// <summary>A necklace: glides to the neck, placed by its picture's offset.</summary>
-public sealed class Neckless : SlotWearable
+public sealed class Neckless() : SlotWearable(TAG, GamePlayManager.necklessesItemsPath, SlotFit.ByOffset)
 {
     public const string TAG = "Neckless";
 
@@ -13,13 +12,5 @@ public sealed class Neckless : SlotWearable
 
     public Image? neckless => slot;
 
-    public override string TargetTag => TAG;
-
-    protected override ThumbnailItem? LastUsed
-    {
-        get => lastUsedThumbnailItem;
-        set => lastUsedThumbnailItem = value;
-    }
-
-    protected override Sprite? LoadPicture() => FromPath(GamePlayManager.necklessesItemsPath, Key);
+    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 }

@@ -9,11 +9,7 @@ public sealed class Sikot : FreeCopyWearable
 
     public static ThumbnailItem? lastUsedThumbnailItem;
 
-    protected override ThumbnailItem? LastUsed
-    {
-        get => lastUsedThumbnailItem;
-        set => lastUsedThumbnailItem = value;
-    }
+    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 
     protected override Sprite? LoadPicture() => FromAtlas(ATLAS, Key);
 }

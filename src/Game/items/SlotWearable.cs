@@ -1,5 +1,6 @@
 using System.Numerics;
 using Salon.Engine.Physics;
+using Salon.Engine.Resources;
 using Salon.Engine.Tweening;
 using Salon.Engine.UI;
 
@@ -9,21 +10,19 @@ namespace Salon.Game.Items;
 /// A wearable with its own slot on the character (necklace, top, earrings, wings, bottom, waist):
 /// let go on the slot, the picture goes into it and glides from the finger to its place.
 /// </summary>
-public abstract class SlotWearable : Wearable
+public abstract class SlotWearable(string targetTag, string picturePath, SlotFit fit) : Wearable
 {
     public float snapTime = 0.3f;
 
     protected Image? slot;
 
-    /// <summary>The slot's place depends on the picture's two-digit index.</summary>
-    protected virtual bool UsesOffsets => true;
-
-    /// <summary>The slot takes the dragged item's pivot before it glides.</summary>
-    protected virtual bool CopiesPivot => true;
-
-    protected virtual Ease GlideEase => Ease.OutBack;
-
     public Image? Slot => slot;
+
+    public override string TargetTag => targetTag;
+
+    protected override bool GuardedReplace => fit != SlotFit.Fixed;
+
+    protected override Sprite? LoadPicture() => FromPath(picturePath, Key);
 
     protected override void OnEnteredTarget(BoxTrigger2D other) => slot = other.GetComponent<Image>();
 
@@ -47,7 +46,7 @@ public abstract class SlotWearable : Wearable
         var snap = slotImage.GetComponent<DragSnapItem>();
         if (snap != null)
         {
-            if (UsesOffsets)
+            if (fit == SlotFit.ByOffset)
             {
                 snap.SetItemoffset();
             }
@@ -58,12 +57,12 @@ public abstract class SlotWearable : Wearable
             }
             snap.thumbnailItem = thumbnailItem;
         }
-        if (CopiesPivot && slotImage.RectTransform != null && RectTransform != null)
+        if (fit != SlotFit.Fixed && slotImage.RectTransform != null && RectTransform != null)
         {
             slotImage.RectTransform.Pivot = RectTransform.Pivot;
         }
         var place = slotImage.Transform.LocalPosition;
         slotImage.Transform.Position = new Vector3(Transform.Position.X, Transform.Position.Y, 0f);
-        Tweener.MoveLocal(slotImage.SceneObject, place, snapTime).Ease(GlideEase).Local();
+        Tweener.MoveLocal(slotImage.SceneObject, place, snapTime).Ease(fit == SlotFit.Fixed ? Ease.OutExpo : Ease.OutBack).Local();
     }
 }

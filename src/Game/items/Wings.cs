@@ -1,12 +1,10 @@
-using Salon.Engine.Resources;
 using Salon.Engine.UI;
 using Salon.Game.Salon;
-using Salon.Engine.Tweening;
 
 namespace Salon.Game.Items;
 
 /// <summary>Wings: glide onto the back; every pair sits at the slot's place.</summary>
-public sealed class Wings : SlotWearable
+public sealed class Wings() : SlotWearable(TAG, GamePlayManager.wingsItemsPath, SlotFit.AtSlot)
 {
     public const string TAG = "Wings";
 
@@ -14,15 +12,5 @@ public sealed class Wings : SlotWearable
 
     public Image? wings => slot;
 
-    public override string TargetTag => TAG;
-
-    protected override ThumbnailItem? LastUsed
-    {
-        get => lastUsedThumbnailItem;
-        set => lastUsedThumbnailItem = value;
-    }
-
-    protected override bool UsesOffsets => false;
-
-    protected override Sprite? LoadPicture() => FromPath(GamePlayManager.wingsItemsPath, Key);
+    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Engine.Services;
+using Salon.Game.Core;
 
 namespace Salon.Game.Parents;
 
@@ -36,13 +37,10 @@ public sealed class MoreGamesManger : Component
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
+        if (!SingleInstance.Claim(ref instance, this, SceneObject))
         {
-            SceneObject.Destroy(SceneObject);
             return;
         }
-        instance = this;
-        SceneObject.DontDestroyOnLoad(SceneObject);
         pauseSource = EngineRuntime.Current;
         if (pauseSource != null)
         {

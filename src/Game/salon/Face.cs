@@ -79,10 +79,7 @@ public sealed class Face : Component
                 continue;
             }
             delayedTriggers.RemoveAt(i--);
-            if (currentTrigger != trigger)
-            {
-                currentTrigger = trigger;
-            }
+            currentTrigger = trigger;
         }
     }
 

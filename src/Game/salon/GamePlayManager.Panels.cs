@@ -20,6 +20,7 @@ public sealed partial class GamePlayManager
             yield break;
         }
         var width = band.Rect.width;
+        var height = itemsContent.Rect.height;
         var pages = scrollRectSnap?.itemCount ?? panels.Length;
         itemsContent.SizeDelta = new Vector2(width * pages, itemsContent.SizeDelta.Y);
         for (var i = 0; i < panels.Length; i++)
@@ -33,8 +34,15 @@ public sealed partial class GamePlayManager
             }
             var panel = SceneObject.Instantiate(template, itemsContent.SceneObject);
             panels[i] = panel;
-            var panelWidth = panel.RectTransform?.Rect.width ?? width;
+            // One page wide, but never taller than the strip: on wide windows a two-row panel would be cut.
+            var panelRect = panel.RectTransform?.Rect;
+            var panelWidth = panelRect?.width ?? width;
+            var panelHeight = panelRect?.height ?? height;
             var s = panelWidth > 0f ? width / panelWidth : 1f;
+            if (panelHeight > 0f && height > 0f)
+            {
+                s = MathF.Min(s, height / panelHeight);
+            }
             panel.Transform.LocalScale = new Vector3(s, s, 1f);
             panel.Transform.LocalPosition = new Vector3(width * (i + 0.5f), 0f, 0f);
             PanelsBuilt = i + 1;

@@ -21,6 +21,9 @@ public static class ChannelPanelLayout
     private static readonly Vector2 ButtonSize = new(560f, 120f);
     private const float ROW = 140f;
 
+    /// <summary>The compact row's buttons: a finger's size.</summary>
+    private const float ROUND_SIZE = 120f;
+
     public const string PRIVACY_BUTTON = "CommonArt/ButtonPrivacy";
     public const string INFO_BUTTON = "CommonArt/ButtonInfo";
     public const string MORE_GAMES_BUTTON = "CommonArt/ButtonMoreGames";
@@ -32,12 +35,12 @@ public static class ChannelPanelLayout
         panel.RectTransform!.Stretch();
         var events = panel.AddComponent<ADEvent>();
         var details = PrivacyDetailsLayout.Build(overlayParent);
-        var round = new Vector2(90f, 90f);
-        events.Email = ChannelUi.Label(panel, "Email", ADEvent.MAIL_PREFIX, 38, Anchors.Center, new Vector2(0f, 45f), new Vector2(760f, 50f)).SceneObject;
-        events.YsclBtn = RoundButton(panel, "YsclBtn", PRIVACY_BUTTON, new Vector2(-300f, -25f), round, events.yinsi);
-        RoundButton(panel, "PolicyText", INFO_BUTTON, new Vector2(-190f, -25f), round, details.show);
-        events.MoreGame = RoundButton(panel, "MoreGame", MORE_GAMES_BUTTON, new Vector2(-80f, -25f), round, events.More);
-        events.ShowLogout = ChannelUi.TextButton(panel, "ShowLogout", "Clear data", Anchors.Center, new Vector2(200f, -25f), new Vector2(300f, 80f), events.Logout, ChannelUi.WIDE_BUTTON_PINK);
+        var round = new Vector2(ROUND_SIZE, ROUND_SIZE);
+        events.Email = ChannelUi.Label(panel, "Email", ADEvent.MAIL_PREFIX, 38, Anchors.Center, new Vector2(0f, 55f), new Vector2(760f, 50f)).SceneObject;
+        events.YsclBtn = RoundButton(panel, "YsclBtn", PRIVACY_BUTTON, new Vector2(-310f, -40f), round, events.yinsi);
+        RoundButton(panel, "PolicyText", INFO_BUTTON, new Vector2(-170f, -40f), round, details.show);
+        events.MoreGame = RoundButton(panel, "MoreGame", MORE_GAMES_BUTTON, new Vector2(-30f, -40f), round, events.More);
+        events.ShowLogout = ChannelUi.TextButton(panel, "ShowLogout", "Clear data", Anchors.Center, new Vector2(220f, -40f), new Vector2(300f, ROUND_SIZE), events.Logout, ChannelUi.WIDE_BUTTON_PINK);
         events.YsclBtn.SetActive(false);
         events.MoreGame.SetActive(false);
         events.Email.SetActive(false);

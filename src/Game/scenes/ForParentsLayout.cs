@@ -31,11 +31,11 @@ public static class ForParentsLayout
         WindowParts.LocalizedLabel(panel, "Title", "for_parents_title", new Vector2(0f, 420f), new Vector2(760f, 110f), 80);
         content.musicToggle = Switch(panel, "MusicToggle", WindowArt.BUTTON_MUSIC_OFF, WindowArt.BUTTON_MUSIC_ON, new Vector2(-180f, 220f), "music");
         content.soundToggle = Switch(panel, "SoundToggle", WindowArt.BUTTON_SOUND_OFF, WindowArt.BUTTON_SOUND_ON, new Vector2(180f, 220f), "sound");
-        content.privacyPolicyButton = WindowParts.WideButton(panel, "PrivacyPolicyButton", WindowArt.BUTTON_WIDE_SKY, "privacy_policy", new Vector2(0f, -10f), new Vector2(640f, 140f));
-        content.otherGamesButton = WindowParts.WideButton(panel, "OtherGamesButton", WindowArt.BUTTON_WIDE_MINT, "our_other_games", new Vector2(0f, -180f), new Vector2(640f, 140f));
-        var channelRow = Layout.Child(panel, CHANNEL_PANEL_ANCHOR, Anchors.Center, new Vector2(0f, -340f), new Vector2(760f, 140f));
+        content.privacyPolicyButton = WindowParts.WideButton(panel, "PrivacyPolicyButton", WindowArt.BUTTON_WIDE_SKY, "privacy_policy", new Vector2(0f, -30f), new Vector2(640f, 140f));
+        content.otherGamesButton = WindowParts.WideButton(panel, "OtherGamesButton", WindowArt.BUTTON_WIDE_MINT, "our_other_games", new Vector2(0f, -190f), new Vector2(640f, 140f));
+        var channelRow = Layout.Child(panel, CHANNEL_PANEL_ANCHOR, Anchors.Center, new Vector2(0f, -355f), new Vector2(760f, 140f));
         ChannelPanelLayout.BuildCompact(channelRow, root);
-        content.versionText = WindowParts.Label(panel, "Version", "", new Vector2(0f, -470f), new Vector2(700f, 70f), 44);
+        content.versionText = WindowParts.Label(panel, "Version", "", new Vector2(0f, -505f), new Vector2(700f, 70f), 44);
         content.versionKey = "app_version";
         return root;
     }

@@ -3,6 +3,7 @@ using Salon.Engine.Core;
 using Salon.Engine.Physics;
 using Salon.Engine.Resources;
 using Salon.Engine.UI;
+using Salon.Game.Core;
 using Salon.Game.Items;
 using Salon.Game.Salon;
 
@@ -46,6 +47,12 @@ public static class GamePlayScene
     public const float DOT_SPACING = 8f;
     public static readonly Vector2 CharacterSize = new(1000f, 1760f);
 
+    /// <summary>The character a little under rig size, so the hat and the kitten's ears stay on screen.</summary>
+    public const float CHARACTER_SCALE = 0.92f;
+
+    /// <summary>Extra shrink on very tall screens, where the hair would otherwise touch the sides.</summary>
+    public const float CHARACTER_SCALE_VERY_TALL = 0.88f;
+
     /// <summary>Face parts that make-up paints: tag, rig picture, rig area.</summary>
     private static readonly (string Tag, string Picture)[] MakeUpParts =
     [
@@ -76,6 +83,11 @@ public static class GamePlayScene
         var character = Layout.Child(screen, CHARACTER, Anchors.Bottom, rig.ScreenRoot, CharacterSize);
         character.RectTransform!.Pivot = new Vector2(0.5f, 0f);
         character.RectTransform.AnchoredPosition = rig.ScreenRoot;
+        character.Transform.LocalScale = new Vector3(CHARACTER_SCALE, CHARACTER_SCALE, 1f);
+        var narrow = character.AddComponent<TallScreenScaler>();
+        narrow.changeAnchoredPosition = false;
+        narrow.scaleThin = 1f;
+        narrow.scaleVaryThin = CHARACTER_SCALE_VERY_TALL;
         manager.character = character;
 
         var dropArea = Layout.Child(character, "DropArea", Anchors.Bottom, Vector2.Zero, Vector2.Zero);
@@ -232,6 +244,7 @@ public static class GamePlayScene
         manager.itemsContent = contentRect;
 
         var dots = Layout.Child(band, PAGE_DOTS, Anchors.Bottom, new Vector2(0f, STRIP_BOTTOM * 0.5f), new Vector2(PanelCatalog.Panels.Count * (DOT_SIZE + DOT_SPACING), DOT_SIZE));
+        dots.AddComponent<WidthFitter>().neededWidth = dots.RectTransform!.SizeDelta.X + DOT_SIZE * 2f;
         var row = dots.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = DOT_SPACING;
         row.ChildAlignment = TextAnchor.MiddleCenter;

@@ -15,6 +15,11 @@ namespace Salon.Game.Scenes;
 public static class SelectScene
 {
     public const string CARD_FORMAT = "Select/CharacterCard{0:00}";
+    public const string CARD_SPOT_PATH = "Select/CardSpot";
+    public const string SPOT_NAME_FORMAT = "Spot{0:00}";
+
+    /// <summary>Width the album needs: three cards on their spots with a small margin.</summary>
+    public const float ALBUM_WIDTH = 1100f;
     public const string ALBUM = "Album";
     public const string CARD_NAME_FORMAT = "Character{0:00}";
     public const string BACK_BUTTON = "BackButton";
@@ -39,7 +44,14 @@ public static class SelectScene
 
         var album = Layout.Child(screen, ALBUM);
         album.RectTransform!.Stretch();
+        album.AddComponent<WidthFitter>().neededWidth = ALBUM_WIDTH;
         manager.album = album;
+        // Spots first, so every card lies over every spot.
+        for (var n = 1; n <= CHARACTER_COUNT; n++)
+        {
+            var spot = Layout.Picture(album, string.Format(CultureInfo.InvariantCulture, SPOT_NAME_FORMAT, n), CARD_SPOT_PATH, Anchors.Center, CardSpots[n - 1]);
+            spot.RaycastTarget = false;
+        }
         for (var n = 1; n <= CHARACTER_COUNT; n++)
         {
             Card(album, n, CardSpots[n - 1]);

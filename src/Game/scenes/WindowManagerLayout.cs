@@ -18,6 +18,9 @@ public static class WindowManagerLayout
     public const string MANAGER = "WindowManager";
     public const int SORTING_ORDER = 100;
 
+    /// <summary>Canvas units of width every popup needs: the widest panel with its close button.</summary>
+    public const float FIT_WIDTH = 1060f;
+
     public const string FOR_PARENTS_TEMPLATE = "Windows/ForParents";
     public const string CATEGORIES_TEMPLATE = "Windows/Categories";
     public const string MORE_GAMES_TEMPLATE = "Windows/MoreGames";
@@ -54,6 +57,10 @@ public static class WindowManagerLayout
     {
         var canvas = Layout.RootCanvas(SORTING_ORDER);
         canvas.Name = CANVAS;
+        // Popups keep their size down to 9:16; on narrower windows they shrink to stay whole.
+        var scaler = canvas.GetComponent<CanvasScaler>()!;
+        scaler.ReferenceWidth = FIT_WIDTH;
+        scaler.ShrinkToFit = true;
         var root = Layout.Child(canvas, MANAGER);
         root.RectTransform!.Stretch();
         var manager = root.AddComponent<WindowManager>();

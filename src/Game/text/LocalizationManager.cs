@@ -1,5 +1,6 @@
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
+using Salon.Game.Core;
 
 namespace Salon.Game.Text;
 
@@ -20,13 +21,10 @@ public sealed class LocalizationManager : Component
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
+        if (!SingleInstance.Claim(ref instance, this, SceneObject))
         {
-            SceneObject.Destroy(SceneObject);
             return;
         }
-        instance = this;
-        SceneObject.DontDestroyOnLoad(SceneObject);
         LoadLocalizedText(TEXT_FILE);
     }
 

@@ -164,6 +164,24 @@ public class GraphicTests
         Assert.Equal(height, topRight.Y, 2);
     }
 
+    [Theory]
+    [InlineData(540, 960, 0.5f, 1080f, 1920f)]   // width to spare: the height rules
+    [InlineData(720, 960, 0.5f, 1440f, 1920f)]
+    [InlineData(443, 960, 0.42596f, 1040f, 2253.7f)] // too narrow: the width rules, more height shows
+    public void Shrinking_canvas_scaler_keeps_the_reference_rectangle_on_screen(int width, int height, float scale, float unitsWide, float unitsHigh)
+    {
+        var host = new UiHost(width, height);
+        var canvas = host.AddCanvas(scaler: true);
+        var scaler = canvas.SceneObject.GetComponent<CanvasScaler>()!;
+        scaler.ReferenceWidth = 1040f;
+        scaler.ShrinkToFit = true;
+        host.Frame();
+
+        Assert.Equal(scale, canvas.ScaleFactor, 4);
+        Assert.Equal(unitsWide, canvas.RectTransform!.Size.X, 1);
+        Assert.Equal(unitsHigh, canvas.RectTransform.Size.Y, 1);
+    }
+
     [Fact]
     public void Canvas_follows_a_window_resize_on_the_next_frame()
     {

@@ -96,8 +96,10 @@ public class ToolPressTests
         Assert.Equal(soundsOffTheHair, t.Started.Contains(clip));
 
         t.MoveTo(ToolGame.MiddleOf(t.Hairs.First(h => ToolGame.Height(h) > 100f)));
-        t.Hold(2);
+        // Checked on the frame the finger lands: the comb and the towel then swing the strand along
+        // the stroke, away from a finger that stays put, so whether it is still under it is geometry.
         Assert.NotEmpty(t.Manager.touchedHair);
+        t.Hold(2);
         Assert.Equal([clip], t.Started.Distinct());
     }
 }

@@ -19,12 +19,18 @@ public static class BackgroundArt
     public const int CardWidth = 320;
     public const int CardHeight = 440;
 
+    /// <summary>The glow and dashed frame a card sits on, centred under the card.</summary>
+    public const string CardSpotPath = "Select/CardSpot";
+    public const int CardSpotWidth = 470;
+    public const int CardSpotHeight = 590;
+
     private static string F(double v) => SvgMarkup.F(v);
 
     public static void Build(ArtSource art, IArtSink sink)
     {
         sink.Picture(Folder + "Home", SvgTemplate.Document(W, H, Home()));
         sink.Picture(Folder + "Select", SvgTemplate.Document(W, H, Select()));
+        sink.Picture(CardSpotPath, SvgTemplate.Document(CardSpotWidth, CardSpotHeight, CardSpot()));
         sink.Picture(Folder + "SnapShot", SvgTemplate.Document(W, H, PhotoWall()));
         sink.Picture(Folder + "Splash", SvgTemplate.Document(W, H, Splash()));
     }
@@ -134,11 +140,19 @@ public static class BackgroundArt
         return sb.ToString();
     }
 
+    private static string CardSpot()
+    {
+        double cx = CardSpotWidth / 2.0, cy = CardSpotHeight / 2.0;
+        return "<defs><radialGradient id=\"spot\" cx=\"0.5\" cy=\"0.5\" r=\"0.5\"><stop offset=\"0\" stop-color=\"#FFFFFF\" stop-opacity=\"0.95\"/><stop offset=\"1\" stop-color=\"#FFFFFF\" stop-opacity=\"0\"/></radialGradient></defs>"
+            + $"<ellipse cx=\"{F(cx)}\" cy=\"{F(cy)}\" rx=\"{F(CardWidth * 0.72)}\" ry=\"{F(CardHeight * 0.66)}\" fill=\"url(#spot)\"/>"
+            + $"<rect x=\"{F(cx - CardWidth / 2.0 - 14)}\" y=\"{F(cy - CardHeight / 2.0 - 14)}\" width=\"{CardWidth + 28}\" height=\"{CardHeight + 28}\" rx=\"46\" fill=\"#FFFFFF\" fill-opacity=\"0.55\" stroke=\"#E7B8F2\" stroke-width=\"6\" stroke-dasharray=\"18 14\"/>";
+    }
+
     private static string Select()
     {
         var sb = new StringBuilder();
         sb.Append("<defs><radialGradient id=\"stageGlow\" cx=\"0.5\" cy=\"0.45\" r=\"0.6\"><stop offset=\"0\" stop-color=\"#FFF4FB\"/><stop offset=\"1\" stop-color=\"#F2D8FF\"/></radialGradient>"
-            + "<radialGradient id=\"spot\" cx=\"0.5\" cy=\"0.5\" r=\"0.5\"><stop offset=\"0\" stop-color=\"#FFFFFF\" stop-opacity=\"0.95\"/><stop offset=\"1\" stop-color=\"#FFFFFF\" stop-opacity=\"0\"/></radialGradient></defs>");
+            + "</defs>");
         sb.Append($"<rect width=\"{W}\" height=\"{H}\" fill=\"url(#stageGlow)\"/>");
         // spotlight beams
         foreach (var x in new[] { 360.0, 720.0, 1080.0 })
@@ -152,12 +166,8 @@ public static class BackgroundArt
         {
             sb.Append($"<path d=\"M{x} 1600 L{x - 60} 1920\" stroke=\"#F59BC6\" stroke-width=\"6\"/>");
         }
-        // card spots: soft glows and rounded frames the cards sit on
-        foreach (var (x, y) in CardSpots)
-        {
-            sb.Append($"<ellipse cx=\"{x}\" cy=\"{y}\" rx=\"{CardWidth * 0.72}\" ry=\"{CardHeight * 0.66}\" fill=\"url(#spot)\"/>");
-            sb.Append($"<rect x=\"{x - CardWidth / 2 - 14}\" y=\"{y - CardHeight / 2 - 14}\" width=\"{CardWidth + 28}\" height=\"{CardHeight + 28}\" rx=\"46\" fill=\"#FFFFFF\" fill-opacity=\"0.55\" stroke=\"#E7B8F2\" stroke-width=\"6\" stroke-dasharray=\"18 14\"/>");
-        }
+        // The card spots are their own picture ("Select/CardSpot"), placed with the cards, so they
+        // shrink with the cards on narrow windows.
         // curtains
         foreach (var left in new[] { true, false })
         {
