@@ -187,7 +187,7 @@ public sealed partial class PlayThroughRunTests
     private const string Strip = "Canvas/Screen/PanelBand/Strip/Content";
     private const string Necklace = "Canvas/Screen/character/Neckless";
 
-    /// <summary>The summed drawn length (rectangle height) of every strand in the snapshot's scene.</summary>
+    /// <summary>The summed length (rectangle height) of the strands on the character; falling cut-off tips are left out.</summary>
     private static double HairLength(SceneDumpFile dump, string snapshot)
     {
         static double Sum(JsonElement objects)
@@ -195,7 +195,9 @@ public sealed partial class PlayThroughRunTests
             double total = 0;
             foreach (var o in objects.EnumerateArray())
             {
-                if (o.GetProperty("components").EnumerateArray().Any(c => c.GetString() == "Hair") && o.TryGetProperty("size", out var size))
+                var path = o.GetProperty("path").GetString()!;
+                var onCharacter = path.StartsWith("Canvas/Screen/character/hairs", StringComparison.Ordinal);
+                if (onCharacter && o.GetProperty("components").EnumerateArray().Any(c => c.GetString() == "Hair") && o.TryGetProperty("size", out var size))
                 {
                     total += size[1].GetDouble();
                 }
