@@ -61,7 +61,7 @@ public class ThumbnailSizeTests
     public void A_press_in_the_corner_of_an_earring_box_beside_the_picture_still_pulls_the_earrings_out()
     {
         using var items = new ItemsGame(width: 1080);
-        var thumbnail = items.Thumbnail(EARRINGS, "item_09_01");
+        var thumbnail = items.Thumbnail(EARRINGS, "item_09_04");
         var box = CanvasSize(items, thumbnail.SceneObject);
         var drawn = Fitted(box, thumbnail.image!.Sprite!.Size);
         Assert.True(drawn.Y < box.Y - 20f, "the picture fills its box, so this press would not be beside it");

@@ -227,7 +227,7 @@ public sealed class WearableArt
         var trialKit = new SvgKit(focus);
         draw(trialKit);
         using var trial = SvgRaster.Render(trialKit.Build(), ThumbSize, ThumbSize);
-        var box = AlphaBounds(trial, 3);
+        var box = AlphaBounds(trial, 2);
         var unitsX = focus.W / ThumbSize;
         var unitsY = focus.H / ThumbSize;
         var bounds = new RigRect(
