@@ -100,7 +100,7 @@ public sealed class WearableArt
             {
                 // the pair drawn close together, so the thumbnail is not mostly empty face width
                 var lobeY = rig.Point("points.earlobeRight").Y;
-                thumbDraw = (k2, d2, i2) => EarringDesigns.Draw(k2, d2, i2, 52, lobeY);
+                thumbDraw = (k2, d2, i2) => EarringDesigns.Draw(k2, d2, i2, 42, lobeY);
                 focus = new RigRect(0, lobeY - 40, 220, 220);
             }
             var thumbInk = InkOf(e, SvgKit.OutlineWidth * focus.W / ThumbSize * 0.8);
