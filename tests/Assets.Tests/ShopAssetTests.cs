@@ -202,6 +202,66 @@ public sealed class ShopAssetTests(GeneratedAssets assets)
             Assert.True(File.Exists(assets.File("GamePlay/Panel8_Accessories/Items/" + name, ".png")), $"no thumbnail for {name}");
     }
 
+    [Theory]
+    [InlineData("neckless_", 8)]
+    [InlineData("top_", 8)]
+    [InlineData("wings_", 6)]
+    [InlineData("item_09_0", 8)]
+    [InlineData("glasses_", 7)]
+    [InlineData("bottom_", 7)]
+    [InlineData("waist_", 6)]
+    public void Dress_up_thumbnails_are_cut_to_their_drawing_and_sharp_at_the_panel_cell(string prefix, int count)
+    {
+        // The panel fits each picture whole into a cell of about 206 x 136 units: a drawing lost in
+        // empty canvas would show tiny, and a picture smaller than the cell would blur.
+        for (var n = 1; n <= count; n++)
+        {
+            var name = prefix.EndsWith('0') ? prefix + n : prefix + n.ToString("00", CultureInfo.InvariantCulture);
+            using var b = Png("GamePlay/Thumbnails/" + name);
+            Assert.True(Math.Max(b.Width, b.Height) >= 206, $"{name} is only {b.Width} x {b.Height}");
+            AssertCutToDrawing(b, name);
+        }
+    }
+
+    [Fact]
+    public void Sticker_thumbnails_are_drawn_larger_than_the_sticker_and_cut_to_it()
+    {
+        foreach (var key in new[] { "star", "heart", "flower", "butterfly", "rainbow", "moon", "gem" })
+        {
+            using var b = Png("GamePlay/Thumbnails/sticker_" + key);
+            Assert.True(Math.Max(b.Width, b.Height) >= 170, $"sticker_{key} is only {b.Width} x {b.Height}");
+            AssertCutToDrawing(b, "sticker_" + key);
+        }
+    }
+
+    /// <summary>At most a thin margin (8% of the longer side in all) around the drawing.</summary>
+    private static void AssertCutToDrawing(SKBitmap b, string name)
+    {
+        var (w, h) = DrawnSize(b);
+        var margin = Math.Max(b.Width, b.Height) * 0.08;
+        Assert.True(b.Width - w <= margin && b.Height - h <= margin, $"{name}: drawing {w} x {h} in {b.Width} x {b.Height}");
+    }
+
+    /// <summary>Width and height of the pixels that show.</summary>
+    private static (int W, int H) DrawnSize(SKBitmap b)
+    {
+        int x0 = b.Width, y0 = b.Height, x1 = -1, y1 = -1;
+        for (var y = 0; y < b.Height; y++)
+        {
+            for (var x = 0; x < b.Width; x++)
+            {
+                if (b.GetPixel(x, y).Alpha > 8)
+                {
+                    x0 = Math.Min(x0, x);
+                    x1 = Math.Max(x1, x);
+                    y0 = Math.Min(y0, y);
+                    y1 = Math.Max(y1, y);
+                }
+            }
+        }
+        return x1 < 0 ? (0, 0) : (x1 - x0 + 1, y1 - y0 + 1);
+    }
+
     [Fact]
     public void Splash_frames_are_complete_equal_sized_and_change_a_little_each_frame()
     {

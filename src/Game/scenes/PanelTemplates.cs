@@ -10,7 +10,7 @@ namespace Salon.Game.Scenes;
 /// The strip's panel templates, registered by path ("GamePlay/Panels/panel_06"), built once per
 /// engine from <see cref="PanelCatalog"/>. A panel is one band wide; tool and spray panels carry
 /// their toggle group on the root. Up to six toggles stand in one row; more than five thumbnails
-/// go in two rows.
+/// go in two rows, each fitted whole into a box of the same size.
 /// </summary>
 public static class PanelTemplates
 {
@@ -18,7 +18,8 @@ public static class PanelTemplates
     public const float PANEL_WIDTH = 1080f;
     public const float PANEL_HEIGHT = 290f;
     public const float TOGGLE_SIZE = 220f;
-    public const float THUMBNAIL_SIZE = 170f;
+    /// <summary>The part of its cell a thumbnail's box fills, leaving a gap between neighbours.</summary>
+    public const float THUMBNAIL_FILL = 0.94f;
     public const float USABLE_WIDTH = 1040f;
     public const int MAX_ROW_OF_THUMBNAILS = 5;
     public const string ON_CHILD = "On";
@@ -89,28 +90,37 @@ public static class PanelTemplates
         var n = entries.Count;
         var rows = n > MAX_ROW_OF_THUMBNAILS ? 2 : 1;
         var columns = (n + rows - 1) / rows;
-        var cell = MathF.Min(MathF.Min(TOGGLE_SIZE, USABLE_WIDTH / columns), PANEL_HEIGHT / rows);
+        var cell = CellOf(n);
+        // Every thumbnail gets the same box, the whole box takes the touch, and the picture is fitted
+        // into it whole: small pictures grow, and the animator's scale of 1 is the laid-out size.
+        var box = cell * THUMBNAIL_FILL;
         for (var i = 0; i < n; i++)
         {
             var entry = entries[i];
             var row = i / columns;
             var column = i % columns;
             var inRow = row == rows - 1 ? n - row * columns : columns;
-            var x = (column - (inRow - 1) * 0.5f) * cell;
-            var y = rows == 1 ? 0f : (row == 0 ? cell * 0.5f : -cell * 0.5f);
-            var thumbnail = Layout.Picture(panel, entry.Key, entry.Picture, Anchors.Center, new Vector2(x, y));
+            var x = (column - (inRow - 1) * 0.5f) * cell.X;
+            var y = rows == 1 ? 0f : (row == 0 ? cell.Y * 0.5f : -cell.Y * 0.5f);
+            var thumbnail = Layout.Picture(panel, entry.Key, entry.Picture, Anchors.Center, new Vector2(x, y), box);
             thumbnail.PreserveAspect = true;
-            var size = thumbnail.Sprite?.Size ?? new Vector2(THUMBNAIL_SIZE, THUMBNAIL_SIZE);
-            var scale = MathF.Min(1f, cell * 0.94f / MathF.Max(size.X, size.Y));
-            thumbnail.SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
             thumbnail.SceneObject.AddComponent<Animator>().Controller = AnimatorPresets.Thumbnail();
             ItemTemplates.Equip(thumbnail.SceneObject, entry);
             if (entry.ChildPicture != null)
             {
-                // The case drawn around the coloured tip, on the same canvas.
-                var holder = Layout.Picture(thumbnail.SceneObject, HOLDER_CHILD, entry.ChildPicture, Anchors.Center, Vector2.Zero);
+                // The case drawn around the coloured tip, on the same canvas: the same box and fit put it right around the tip.
+                var holder = Layout.Picture(thumbnail.SceneObject, HOLDER_CHILD, entry.ChildPicture, Anchors.Center, Vector2.Zero, box);
+                holder.PreserveAspect = true;
                 holder.RaycastTarget = false;
             }
         }
+    }
+
+    /// <summary>The cell of one thumbnail in a panel of n: up to a toggle wide, half the panel high in two rows.</summary>
+    public static Vector2 CellOf(int n)
+    {
+        var rows = n > MAX_ROW_OF_THUMBNAILS ? 2 : 1;
+        var columns = (n + rows - 1) / rows;
+        return new Vector2(MathF.Min(TOGGLE_SIZE, USABLE_WIDTH / columns), MathF.Min(TOGGLE_SIZE, PANEL_HEIGHT / rows));
     }
 }

@@ -22,6 +22,9 @@ public sealed class WearableArt
     public const string ClipPictures = "GamePlay/Panel8_Accessories/Items/";
     public const int ThumbSize = 170;
 
+    /// <summary>The longer side of a dress-up thumbnail, in pixels: a little above the largest panel cell.</summary>
+    public const int ThumbLongSide = 240;
+
     /// <summary>The one earrings picture spans both earlobes.</summary>
     public static readonly RigRect EarringsRect = new(0, 1040, 700, 160);
 
@@ -97,12 +100,11 @@ public sealed class WearableArt
             {
                 // the pair drawn close together, so the thumbnail is not mostly empty face width
                 var lobeY = rig.Point("points.earlobeRight").Y;
-                thumbDraw = (k2, d2, i2) => EarringDesigns.Draw(k2, d2, i2, 52, lobeY);
+                thumbDraw = (k2, d2, i2) => EarringDesigns.Draw(k2, d2, i2, 42, lobeY);
                 focus = new RigRect(0, lobeY - 40, 220, 220);
             }
-            var tk = new SvgKit(focus);
-            thumbDraw(tk, design, InkOf(e, SvgKit.OutlineWidth * focus.W / ThumbSize * 0.8));
-            using var thumb = SvgRaster.Render(tk.Build(), ThumbSize, ThumbSize);
+            var thumbInk = InkOf(e, SvgKit.OutlineWidth * focus.W / ThumbSize * 0.8);
+            using var thumb = Zoomed(focus, k2 => thumbDraw(k2, design, thumbInk));
             var thumbName = (thumbPrefix.Length > 0 ? thumbPrefix : "") + key;
             ctx.WriteSprite(Thumbnails + thumbName, new SpriteImage(thumbName, thumb));
             ctx.Review("dressup_thumbnails", kind + "/" + thumbName, thumb);
@@ -130,8 +132,11 @@ public sealed class WearableArt
                     sprites.Add(new SpriteImage(name, bmp));
                     if (variant == 1)
                     {
-                        ctx.WriteSprite(Thumbnails + "sticker_" + key, new SpriteImage("sticker_" + key, bmp));
-                        ctx.Review("dressup_thumbnails", "Accessory/sticker_" + key, bmp);
+                        // drawn larger than the sticker and cut to the drawing, so the panel shows it crisp and big
+                        using var large = SvgRaster.Render(SmallDecorations.Sticker(key, colour), ThumbLongSide, ThumbLongSide);
+                        using var thumb = Crop(large, AlphaBounds(large, 3));
+                        ctx.WriteSprite(Thumbnails + "sticker_" + key, new SpriteImage("sticker_" + key, thumb));
+                        ctx.Review("dressup_thumbnails", "Accessory/sticker_" + key, thumb);
                     }
                     variant++;
                 }
@@ -211,6 +216,29 @@ public sealed class WearableArt
     }
 
     private static double Round(double v) => Math.Round(v, 2);
+
+    /// <summary>
+    /// A thumbnail cut to its drawing: a trial render over the focus finds the drawing's bounds, then
+    /// the design is drawn again over just those bounds with its longer side ThumbLongSide pixels,
+    /// so small pieces (an earring, a thin chain) fill the panel's cell and stay sharp.
+    /// </summary>
+    private static SKBitmap Zoomed(RigRect focus, Action<SvgKit> draw)
+    {
+        var trialKit = new SvgKit(focus);
+        draw(trialKit);
+        using var trial = SvgRaster.Render(trialKit.Build(), ThumbSize, ThumbSize);
+        var box = AlphaBounds(trial, 2);
+        var unitsX = focus.W / ThumbSize;
+        var unitsY = focus.H / ThumbSize;
+        var bounds = new RigRect(
+            focus.Left + (box.Left + box.Right) * 0.5f * unitsX, focus.Top - (box.Top + box.Bottom) * 0.5f * unitsY,
+            MathF.Ceiling(box.Width * unitsX), MathF.Ceiling(box.Height * unitsY));
+        var kit = new SvgKit(bounds);
+        draw(kit);
+        var pixels = ThumbLongSide / MathF.Max(bounds.W, bounds.H);
+        return SvgRaster.Render(kit.Build(),
+            Math.Max(1, (int)MathF.Round(bounds.W * pixels)), Math.Max(1, (int)MathF.Round(bounds.H * pixels)));
+    }
 
     private static RigRect Square(RigRect r)
     {
