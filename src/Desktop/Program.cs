@@ -84,6 +84,11 @@ public static class Program
         {
             Resources.Store = new ResourceStore([assets]);
             Log.Info($"Assets from {assets}.");
+            if (options.Demo == null)
+            {
+                // Decoded while the window opens, so the first frames only upload them.
+                GameBoot.PrepareFirstPictures();
+            }
         }
         Prefs.UseFolder(folders.Data);
 

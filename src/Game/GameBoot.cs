@@ -19,6 +19,13 @@ public static class GameBoot
     /// <summary>Behind the backgrounds where a window is wider than 3:4.</summary>
     public static readonly Color ClearColor = new(1f, 0.914f, 0.957f, 1f);
 
+    /// <summary>
+    /// Starts decoding the pictures of the first scenes on a worker: the splash backdrop the first
+    /// frame shows, the splash animal and home. Call once the assets are known, before the window opens.
+    /// </summary>
+    public static Task PrepareFirstPictures() =>
+        PictureWarmUp.Start([CompanySplashScene.CAT_ATLAS], [BackgroundPaths.SPLASH, BackgroundPaths.HOME, HomeScene.LOGO_PATH]);
+
     public static void Configure(EngineRuntime runtime)
     {
         RunStatics.Reset();

@@ -29,10 +29,8 @@ public static class PictureWarmUp
         {
             try
             {
-                foreach (var texture in textures)
-                {
-                    texture.DecodeAhead();
-                }
+                // Side by side: the first frame's backdrop must not wait behind the large atlas.
+                Parallel.ForEach(textures, texture => texture.DecodeAhead());
             }
             catch (Exception e)
             {

@@ -1,5 +1,4 @@
 using Salon.Engine.Core;
-using Salon.Game.Core;
 
 namespace Salon.Game.Scenes;
 
@@ -15,6 +14,5 @@ public static class StartScene
         Layout.ControllerRoot();
         ChannelReceiverLayout.Build();
         ConsentPanelLayout.Build();
-        PictureWarmUp.Start([CompanySplashScene.CAT_ATLAS], [BackgroundPaths.HOME, HomeScene.LOGO_PATH]);
     }
 }
