@@ -90,7 +90,8 @@ internal sealed class SceneRegistry
             building = null;
             runtime.Lifecycle.EndBuild();
         }
-        Log.Info($"Scene {def.BuildIndex} '{def.Name}' loaded ({scene.RootList.Count} roots).");
+        var gc = GC.GetGCMemoryInfo();
+        Log.Info($"Scene {def.BuildIndex} '{def.Name}' loaded ({scene.RootList.Count} roots; managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MiB, committed {gc.TotalCommittedBytes / 1048576.0:0} MiB, resident {Environment.WorkingSet / 1048576.0:0} MiB).");
         SceneLoaded?.Invoke(scene);
     }
 

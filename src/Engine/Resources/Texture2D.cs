@@ -40,6 +40,9 @@ public sealed class Texture2D
     /// <summary>The graphics backend the id belongs to, when the uploader says (tests run several engines at once).</summary>
     public object? BackendOwner { get; set; }
 
+    /// <summary>The frame in which the renderer last drew it (idle pictures may be unloaded).</summary>
+    public int LastDrawnFrame { get; set; }
+
     /// <summary>Keep the pixels after upload (pictures whose pixels the game reads say so).</summary>
     public bool KeepPixels { get; set; }
 

@@ -26,6 +26,9 @@ public sealed class UiRenderer : IEngineSystem
         scene = UiScene.Of(runtime);
     }
 
+    /// <summary>The uploaded pictures and their budget.</summary>
+    public TextureResidency Textures { get; } = new();
+
     /// <summary>Graphics drawn in the last frame.</summary>
     public int GraphicsDrawn { get; private set; }
 
@@ -58,6 +61,11 @@ public sealed class UiRenderer : IEngineSystem
             var clip = scene.GraphicClip(i, out var clipIndex);
             if (clip is { } c && !Overlaps(c, g.ScreenBounds))
             {
+                // Scrolled out of view is still in use: its picture is not unloaded.
+                if (g.MainTexture is { } hidden)
+                {
+                    hidden.LastDrawnFrame = runtime.Clock.FrameCount;
+                }
                 culled++;
                 continue;
             }
@@ -79,26 +87,18 @@ public sealed class UiRenderer : IEngineSystem
         graphicsBackend.SetClip(null);
         GraphicsDrawn = drawn;
         GraphicsCulled = culled;
+        Textures.CollectReleased();
+        if (runtime.Clock.FrameCount % TextureResidency.CheckEvery == 0)
+        {
+            Textures.Trim(graphicsBackend, runtime.Clock.FrameCount);
+        }
     }
 
     private static bool Overlaps(Rect clip, Rect bounds) =>
         bounds.xMax >= clip.xMin && bounds.xMin <= clip.xMax && bounds.yMax >= clip.yMin && bounds.yMin <= clip.yMax;
 
-    private static int TextureId(IGraphicsBackend backend, Texture2D? texture)
-    {
-        if (texture == null)
-        {
-            return 0;
-        }
-        // A texture shared by several engines (tests) is uploaded again to each backend that draws it.
-        if (texture.BackendId == 0 || (texture.BackendOwner != null && !ReferenceEquals(texture.BackendOwner, backend)))
-        {
-            texture.BackendId = backend.CreateTexture(texture.Width, texture.Height, texture.Pixels);
-            texture.BackendOwner = backend;
-            texture.ReleasePixels();
-        }
-        return texture.BackendId;
-    }
+    private int TextureId(IGraphicsBackend backend, Texture2D? texture) =>
+        texture == null ? 0 : Textures.Use(backend, texture, runtime.Clock.FrameCount);
 
     private void Append(ReadOnlySpan<QuadVertex> vertices)
     {

@@ -1,4 +1,5 @@
 using Salon.Engine.Core;
+using Salon.Game.Core;
 
 namespace Salon.Game.Scenes;
 
@@ -14,5 +15,6 @@ public static class StartScene
         Layout.ControllerRoot();
         ChannelReceiverLayout.Build();
         ConsentPanelLayout.Build();
+        PictureWarmUp.Start([CompanySplashScene.CAT_ATLAS], [BackgroundPaths.HOME, HomeScene.LOGO_PATH]);
     }
 }

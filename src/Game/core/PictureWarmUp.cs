@@ -1,0 +1,52 @@
+using Salon.Engine.Core;
+using Salon.Engine.Resources;
+
+namespace Salon.Game.Core;
+
+/// <summary>
+/// Decodes the pictures of the next scenes on a worker thread while the current one runs, so their
+/// first frame only uploads them. Used at start: the splash animal's large atlas would otherwise hold
+/// up the splash, and with it a child who taps past it straight to home.
+/// </summary>
+public static class PictureWarmUp
+{
+    /// <summary>Finds the pictures of the atlases and single sprites (on the frame thread) and decodes them in the background.</summary>
+    public static Task Start(string[] atlases, string[] sprites)
+    {
+        var textures = new List<Texture2D>();
+        foreach (var path in atlases)
+        {
+            foreach (var sprite in Resources.LoadAll<Sprite>(path))
+            {
+                Add(textures, sprite);
+            }
+        }
+        foreach (var path in sprites)
+        {
+            Add(textures, Resources.Load<Sprite>(path));
+        }
+        return Task.Run(() =>
+        {
+            try
+            {
+                foreach (var texture in textures)
+                {
+                    texture.DecodeAhead();
+                }
+            }
+            catch (Exception e)
+            {
+                // Only the first frames that show them get slower.
+                Log.Warn($"PictureWarmUp: {e.Message}");
+            }
+        });
+    }
+
+    private static void Add(List<Texture2D> textures, Sprite? sprite)
+    {
+        if (sprite?.Texture is { BackendId: 0 } texture && !textures.Contains(texture))
+        {
+            textures.Add(texture);
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Salon.Engine.Resources;
+using Salon.Engine.UI;
+using Xunit;
+
+namespace Salon.Engine.Tests.UI;
+
+public class TextureResidencyTests
+{
+    private const int Side = 64;
+    private const long Bytes = Side * Side * 4;
+
+    /// <summary>A file-like picture: decoded on demand, counting its decodes.</summary>
+    private sealed class CountingPicture
+    {
+        public int Decodes;
+
+        public CountingPicture(string name)
+        {
+            Texture = new Texture2D(name, Side, Side, () =>
+            {
+                Decodes++;
+                return new byte[Bytes];
+            });
+        }
+
+        public Texture2D Texture { get; }
+    }
+
+    private static (UiHost Host, TextureResidency Textures, Image[] Images, CountingPicture[] Pictures) Pictures(int count, long budget)
+    {
+        var host = new UiHost(540, 960);
+        var canvas = host.AddCanvas();
+        var pictures = new CountingPicture[count];
+        var images = new Image[count];
+        for (var i = 0; i < count; i++)
+        {
+            pictures[i] = new CountingPicture("p" + i);
+            images[i] = UiHost.AddImage(canvas.SceneObject, "Image" + i, new Vector2(i * 10f, 0f), new Vector2(50f, 50f));
+            images[i].Sprite = Sprite.Whole("p" + i, pictures[i].Texture);
+        }
+        var textures = host.Runtime.GetSystem<UiRenderer>()!.Textures;
+        textures.BudgetBytes = budget;
+        textures.MinIdleFrames = 10;
+        host.Frame();
+        return (host, textures, images, pictures);
+    }
+
+    [Fact]
+    public void Idle_pictures_past_the_budget_are_unloaded_oldest_first_and_come_back_when_drawn()
+    {
+        // Room for three of the four: only the one hidden first goes.
+        var (host, textures, images, pictures) = Pictures(4, 3 * Bytes);
+        Assert.Equal(4, host.Platform.HeadlessGraphics.TextureCount);
+        Assert.Equal(4 * Bytes, textures.ResidentBytes);
+
+        images[0].SceneObject.SetActive(false);
+        host.Frame(5);
+        images[1].SceneObject.SetActive(false);
+        host.Frame(2 * TextureResidency.CheckEvery);
+
+        Assert.Equal(0, pictures[0].Texture.BackendId);
+        Assert.NotEqual(0, pictures[1].Texture.BackendId);
+        Assert.Equal(3, host.Platform.HeadlessGraphics.TextureCount);
+        Assert.Equal(3 * Bytes, textures.ResidentBytes);
+        Assert.False(pictures[0].Texture.HasPixelsLoaded);
+
+        images[0].SceneObject.SetActive(true);
+        host.Frame();
+        Assert.NotEqual(0, pictures[0].Texture.BackendId);
+        Assert.Equal(2, pictures[0].Decodes);
+        Assert.Equal(4 * Bytes, textures.ResidentBytes);
+        // Drawn every frame or hidden only briefly: loaded once.
+        Assert.Equal(1, pictures[2].Decodes);
+        Assert.Equal(1, pictures[3].Decodes);
+    }
+
+    [Fact]
+    public void Pictures_in_use_stay_loaded_over_the_budget_even_when_scrolled_out_of_view()
+    {
+        var (host, textures, images, pictures) = Pictures(2, 0);
+        var view = UiHost.AddImage(images[0].SceneObject.Parent!, "View", Vector2.Zero, new Vector2(100f, 100f));
+        view.SceneObject.AddComponent<RectMask2D>();
+        images[1].SceneObject.SetParent(view.SceneObject, false);
+        images[1].RectTransform!.AnchoredPosition = new Vector2(2000f, 0f);
+
+        host.Frame(4 * TextureResidency.CheckEvery);
+
+        Assert.True(host.Runtime.GetSystem<UiRenderer>()!.GraphicsCulled >= 1);
+        Assert.All(pictures, p => Assert.NotEqual(0, p.Texture.BackendId));
+        Assert.All(pictures, p => Assert.Equal(1, p.Decodes));
+        Assert.Equal(0, textures.Unloaded);
+    }
+}
