@@ -24,25 +24,69 @@ public sealed class AssetTests(GeneratedAssets assets)
         return doc.RootElement.Clone();
     }
 
-    /// <summary>Every sprite lies inside its page with room for the 2 px padding, and none overlap.</summary>
-    private Dictionary<string, JsonElement> Atlas(string path)
+    private static int PageOf(JsonElement sprite) => sprite.TryGetProperty("page", out var p) ? p.GetInt32() : 0;
+
+    /// <summary>
+    /// The atlas's sprites by name and its pages' sizes (one page, path.png, unless it lists pages).
+    /// Every sprite lies inside its page with room for the 2 px padding, and none overlap.
+    /// </summary>
+    private (Dictionary<string, JsonElement> Sprites, List<(int W, int H)> Pages) Atlas(string path)
     {
         var doc = Json(path, ".atlas.json");
-        var (pw, ph) = PngSize(assets.File(path, ".png"));
-        Assert.Equal(pw, doc.GetProperty("width").GetInt32());
-        Assert.Equal(ph, doc.GetProperty("height").GetInt32());
-        var rects = new List<SKRectI>();
+        var pages = new List<(int W, int H)>();
+        if (doc.TryGetProperty("pages", out var listed))
+        {
+            var folder = path[..(path.LastIndexOf('/') + 1)];
+            foreach (var page in listed.EnumerateArray())
+            {
+                var size = PngSize(assets.File(folder + page.GetProperty("path").GetString(), ".png"));
+                Assert.Equal((page.GetProperty("width").GetInt32(), page.GetProperty("height").GetInt32()), size);
+                pages.Add(size);
+            }
+        }
+        else
+        {
+            var size = PngSize(assets.File(path, ".png"));
+            Assert.Equal((doc.GetProperty("width").GetInt32(), doc.GetProperty("height").GetInt32()), size);
+            pages.Add(size);
+        }
+        var rects = pages.Select(_ => new List<SKRectI>()).ToList();
         var byName = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var s in doc.GetProperty("sprites").EnumerateArray())
         {
+            int page = PageOf(s);
+            Assert.InRange(page, 0, pages.Count - 1);
+            var (pw, ph) = pages[page];
             int x = s.GetProperty("x").GetInt32(), y = s.GetProperty("y").GetInt32(), w = s.GetProperty("w").GetInt32(), h = s.GetProperty("h").GetInt32();
-            Assert.True(x >= 2 && y >= 2 && x + w + 2 <= pw && y + h + 2 <= ph, $"{path}: {s.GetProperty("name")} outside the page");
+            Assert.True(x >= 2 && y >= 2 && x + w + 2 <= pw && y + h + 2 <= ph, $"{path}: {s.GetProperty("name")} outside its page");
             var r = SKRectI.Create(x - 2, y - 2, w + 4, h + 4);
-            Assert.DoesNotContain(rects, o => o.IntersectsWith(r));
-            rects.Add(r);
+            Assert.DoesNotContain(rects[page], o => o.IntersectsWith(r));
+            rects[page].Add(r);
             byName.Add(s.GetProperty("name").GetString()!, s);
         }
-        return byName;
+        return (byName, pages);
+    }
+
+    [Theory]
+    [InlineData("Gameplay/Characters/character01Atlas")]
+    [InlineData("Gameplay/Characters/character06Atlas")]
+    [InlineData("Gameplay/Characters/faceAtlas")]
+    [InlineData("Splash/CatAtlas")]
+    [InlineData("GamePlay/Panel12_MakeUp/MakeUpAtlas")]
+    [InlineData("GamePlay/Panel8_Accessories/AccessoriesAtlas")]
+    public void Atlas_pages_end_where_their_sprites_do(string path)
+    {
+        var (sprites, pages) = Atlas(path);
+        for (int page = 0; page < pages.Count; page++)
+        {
+            var on = sprites.Values.Where(s => PageOf(s) == page).ToList();
+            Assert.NotEmpty(on);
+            // Decoded, every unused row or column costs memory; sizes round up to a multiple of 4 only.
+            int right = on.Max(s => s.GetProperty("x").GetInt32() + s.GetProperty("w").GetInt32() + 2);
+            int bottom = on.Max(s => s.GetProperty("y").GetInt32() + s.GetProperty("h").GetInt32() + 2);
+            Assert.Equal(((right + 3) / 4 * 4, (bottom + 3) / 4 * 4), pages[page]);
+            Assert.True(pages[page].W <= 4096 && pages[page].H <= 4096, $"{path} page {page} is {pages[page]}");
+        }
     }
 
     [Theory]
@@ -55,7 +99,7 @@ public sealed class AssetTests(GeneratedAssets assets)
     public void Character_atlas_has_the_six_pictures_at_rig_sizes(int n)
     {
         var id = $"character{n:00}";
-        var sprites = Atlas($"Gameplay/Characters/{id}Atlas");
+        var (sprites, _) = Atlas($"Gameplay/Characters/{id}Atlas");
         var rigNames = new[] { "head", "body", "pupils", "face", "headBack_white", "headBack_skin" };
         for (int i = 0; i < CharacterSprites.Length; i++)
         {
@@ -67,11 +111,15 @@ public sealed class AssetTests(GeneratedAssets assets)
     }
 
     [Fact]
-    public void Face_atlas_has_every_frame_of_every_character_and_the_animation_data_names_them()
+    public void Face_atlas_has_every_frame_of_every_character_one_page_each_and_the_animation_data_names_them()
     {
-        var sprites = Atlas("Gameplay/Characters/faceAtlas");
+        var (sprites, pages) = Atlas("Gameplay/Characters/faceAtlas");
         var anims = Json("model/FaceAnimations").GetProperty("animations");
         var face = assets.Rig.Picture("face");
+        // What a play of each character decodes: the pages its frames and eyebrows lie on.
+        var pagesOf = new HashSet<int>[7];
+        for (int c = 1; c <= 6; c++)
+            pagesOf[c] = [];
         foreach (var anim in new[] { "blink", "surprised", "happy", "hairDry", "relaxing", "eyebrows" })
         {
             var frames = anims.GetProperty(anim).GetProperty("frames").EnumerateArray().Select(f => f.GetString()!).ToList();
@@ -85,6 +133,7 @@ public sealed class AssetTests(GeneratedAssets assets)
                 {
                     var name = f.Replace("character01", who, StringComparison.Ordinal);
                     Assert.True(sprites.TryGetValue(name, out var s), $"missing face frame {name}");
+                    pagesOf[c].Add(PageOf(s));
                     if (anim != "eyebrows")
                     {
                         // Same size for every frame keeps expressions aligned.
@@ -95,6 +144,17 @@ public sealed class AssetTests(GeneratedAssets assets)
             }
         }
         Assert.Equal("character01_blink_00.png", anims.GetProperty("blink").GetProperty("frames")[0].GetString());
+
+        // One page of expressions per character plus the shared eyebrows page, and nothing else on them.
+        var eyebrowPages = sprites.Where(e => e.Key.Contains("_eyebrows_", StringComparison.Ordinal)).Select(e => PageOf(e.Value)).Distinct().ToList();
+        Assert.Single(eyebrowPages);
+        for (int c = 1; c <= 6; c++)
+        {
+            Assert.Equal(2, pagesOf[c].Count);
+            var own = pagesOf[c].Single(p => p != eyebrowPages[0]);
+            Assert.All(sprites.Where(e => PageOf(e.Value) == own), e => Assert.StartsWith($"character{c:00}_", e.Key, StringComparison.Ordinal));
+        }
+        Assert.Equal(7, pages.Count);
     }
 
     [Theory]

@@ -59,32 +59,87 @@ public sealed partial class ResourceStore
         var description = files.FindFile(path, ".atlas.json");
         if (description != null)
         {
+            result = ReadAtlas(path, description);
+        }
+        atlases[path] = result;
+        return result;
+    }
+
+    // Only the JSON and the pictures' headers are read here; a page's pixels wait for its first draw.
+    private Sprite[]? ReadAtlas(string path, string description)
+    {
+        if (!JsonRecords.TryParse(ReadText(description), out AtlasRecord? record) || record == null)
+        {
+            return null;
+        }
+        Texture2D?[] pages;
+        if (record.pages == null)
+        {
             var texture = LoadTexture(path);
             if (texture == null)
             {
                 Log.Warn($"Atlas '{path}' has a description but no picture.");
+                return null;
             }
-            else if (JsonRecords.TryParse<AtlasRecord>(ReadText(description), out var record))
+            if (record.width != texture.Width || record.height != texture.Height)
             {
-                if (record.width != texture.Width || record.height != texture.Height)
-                {
-                    Log.Warn($"Atlas '{path}' says {record.width}x{record.height}, its picture is {texture.Width}x{texture.Height}.");
-                }
-                var sprites = new List<Sprite>(record.sprites.Count);
-                foreach (var s in record.sprites)
-                {
-                    if (s.w <= 0 || s.h <= 0 || s.x < 0 || s.y < 0 || s.x + s.w > texture.Width || s.y + s.h > texture.Height)
-                    {
-                        Log.Warn($"Atlas '{path}': sprite '{s.name}' lies outside the picture; left out.");
-                        continue;
-                    }
-                    sprites.Add(new Sprite(s.name, texture, new Rect(s.x, s.y, s.w, s.h), new Vector2(s.pivotX, s.pivotY), BorderOf(s)));
-                }
-                result = [.. sprites];
+                Log.Warn($"Atlas '{path}' says {record.width}x{record.height}, its picture is {texture.Width}x{texture.Height}.");
             }
+            pages = [texture];
         }
-        atlases[path] = result;
-        return result;
+        else
+        {
+            pages = LoadPages(path, record.pages);
+        }
+        var listed = record.sprites ?? [];
+        var sprites = new List<Sprite>(listed.Count);
+        foreach (var s in listed)
+        {
+            if (s == null)
+            {
+                continue;
+            }
+            if (s.page < 0 || s.page >= pages.Length)
+            {
+                Log.Warn($"Atlas '{path}': sprite '{s.name}' is on page {s.page}, which the atlas does not have; left out.");
+                continue;
+            }
+            // A missing page was reported once; its sprites just stay away.
+            if (pages[s.page] is not { } texture)
+            {
+                continue;
+            }
+            if (s.w <= 0 || s.h <= 0 || s.x < 0 || s.y < 0 || s.x + s.w > texture.Width || s.y + s.h > texture.Height)
+            {
+                Log.Warn($"Atlas '{path}': sprite '{s.name}' lies outside its picture; left out.");
+                continue;
+            }
+            sprites.Add(new Sprite(s.name, texture, new Rect(s.x, s.y, s.w, s.h), new Vector2(s.pivotX, s.pivotY), BorderOf(s)));
+        }
+        return [.. sprites];
+    }
+
+    private Texture2D?[] LoadPages(string path, List<AtlasPageRecord?> listed)
+    {
+        var slash = path.LastIndexOf('/');
+        var folder = slash < 0 ? "" : path[..(slash + 1)];
+        var pages = new Texture2D?[listed.Count];
+        for (var i = 0; i < listed.Count; i++)
+        {
+            var page = listed[i];
+            var pagePath = folder + page?.path;
+            if (page == null || !AssetFiles.IsSafe(page.path) || LoadTexture(pagePath) is not { } texture)
+            {
+                Log.Warn($"Atlas '{path}': page {i} has no picture '{pagePath}'; its sprites are left out.");
+                continue;
+            }
+            if (page.width != texture.Width || page.height != texture.Height)
+            {
+                Log.Warn($"Atlas '{path}': page {i} says {page.width}x{page.height}, its picture is {texture.Width}x{texture.Height}.");
+            }
+            pages[i] = texture;
+        }
+        return pages;
     }
 
     private Texture2D? LoadTexture(string path)

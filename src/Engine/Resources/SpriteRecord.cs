@@ -4,6 +4,7 @@ namespace Salon.Engine.Resources;
 internal sealed class SpriteRecord
 {
     public string name = "";
+    public int page;
     public int x;
     public int y;
     public int w;

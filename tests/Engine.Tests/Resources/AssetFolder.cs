@@ -2,7 +2,7 @@ using StbImageWriteSharp;
 
 namespace Salon.Engine.Tests.Resources;
 
-/// <summary>A small asset folder: pictures, a sidecar, an atlas, text and sounds.</summary>
+/// <summary>A small asset folder: pictures, a sidecar, an atlas, an atlas of two pages, text and sounds.</summary>
 public sealed class AssetFolder : IDisposable
 {
     public AssetFolder()
@@ -18,6 +18,14 @@ public sealed class AssetFolder : IDisposable
               { "name": "z", "x": 0, "y": 0, "w": 4, "h": 4 },
               { "name": "m", "x": 4, "y": 2, "w": 4, "h": 6, "pivotX": 0.5, "pivotY": 0.0 },
               { "name": "bad", "x": 6, "y": 6, "w": 4, "h": 4 } ] }
+            """);
+        Png("Paged/book.0.png", 8, 8);
+        Png("Paged/book.1.png", 4, 6);
+        Write("Paged/book.atlas.json", """
+            { "pages": [ { "path": "book.0", "width": 8, "height": 8 }, { "path": "book.1", "width": 4, "height": 6 } ],
+              "sprites": [
+              { "name": "first", "x": 0, "y": 0, "w": 4, "h": 4 },
+              { "name": "second", "page": 1, "x": 0, "y": 2, "w": 4, "h": 4, "pivotX": 0.5, "pivotY": 0.0 } ] }
             """);
         Write("model/data.json", """{ "a": 1 }""");
         Write("notes.txt", "plain text");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Engine.Tests.Core;
+using Salon.Engine.Tests.UI;
 using Xunit;
 
 namespace Salon.Engine.Tests.Resources;
@@ -87,6 +88,60 @@ public sealed class ResourceStoreTests
         Assert.True(store.Exists("Atlas/chars/z"));
         Assert.True(store.Exists("Sound"));
         Assert.False(store.Exists("Atlas/chars/nothing"));
+    }
+
+    [Fact]
+    public void A_paged_atlas_gives_each_sprite_its_page_and_decodes_only_the_pages_drawn()
+    {
+        using var assets = new AssetFolder();
+        var store = new ResourceStore([assets.Root]);
+
+        var all = store.LoadAll<Sprite>("Paged/book");
+        var (first, second) = (all[0], all[1]);
+
+        Assert.Equal(["first", "second"], all.Select(s => s.Name));
+        Assert.Same(store.Load<Texture2D>("Paged/book.0"), first.Texture);
+        Assert.Same(store.Load<Texture2D>("Paged/book.1"), second.Texture);
+        Assert.Equal(new Salon.Engine.Mathematics.Rect(0, 2, 4, 4), second.PixelRect);
+        Assert.Equal(new Vector4(0f, 2f / 6f, 1f, 1f), second.Uv);
+        Assert.Equal(new Vector2(0.5f, 0f), second.Pivot);
+        Assert.Same(second, store.Load<Sprite>("Paged/book/second"));
+        // The page pictures are no sprites of their own in a folder listing.
+        Assert.Equal(["first", "second"], store.LoadAll<Sprite>("Paged").Select(s => s.Name));
+        Assert.False(first.Texture.HasPixelsLoaded);
+        Assert.False(second.Texture.HasPixelsLoaded);
+
+        var host = new UiHost();
+        UiHost.AddImage(host.AddCanvas().SceneObject, "Image", Vector2.Zero, new Vector2(40f, 40f)).Sprite = second;
+        host.Frame();
+
+        Assert.NotEqual(0, second.Texture.BackendId);
+        Assert.Equal(0, first.Texture.BackendId);
+        Assert.False(first.Texture.HasPixelsLoaded);
+    }
+
+    [Theory]
+    // Inside the first page's 8x8, outside its own 4x6.
+    [InlineData("""{ "name": "bad", "page": 1, "x": 0, "y": 4, "w": 4, "h": 4 }""", "'bad' lies outside its picture")]
+    [InlineData("""{ "name": "bad", "page": 5, "x": 0, "y": 0, "w": 1, "h": 1 }""", "'bad' is on page 5")]
+    [InlineData("""{ "name": "bad", "page": -1, "x": 0, "y": 0, "w": 1, "h": 1 }""", "'bad' is on page -1")]
+    [InlineData("""{ "name": "bad", "page": 2, "x": 0, "y": 0, "w": 1, "h": 1 }""", "page 2 has no picture 'Paged/book.9'")]
+    [InlineData("""{ "name": "bad", "page": 3, "x": 0, "y": 0, "w": 1, "h": 1 }""", "page 3 has no picture 'Paged/../Sprites/a'")]
+    [InlineData("""{ "name": "bad", "page": 4, "x": 0, "y": 0, "w": 1, "h": 1 }""", "page 4 has no picture")]
+    public void A_sprite_off_its_page_or_on_a_page_without_picture_is_logged_and_left_out(string sprite, string warning)
+    {
+        using var engine = new EngineFixture();
+        using var assets = new AssetFolder();
+        assets.Write("Paged/odd.atlas.json", $$"""
+            { "pages": [ { "path": "book.0", "width": 8, "height": 8 }, { "path": "book.1", "width": 4, "height": 6 },
+                         { "path": "book.9", "width": 4, "height": 4 }, { "path": "../Sprites/a", "width": 4, "height": 4 }, null ],
+              "sprites": [ { "name": "kept", "page": 1, "x": 0, "y": 0, "w": 4, "h": 6 }, {{sprite}} ] }
+            """);
+        var store = new ResourceStore([assets.Root]);
+
+        Assert.Equal(["kept"], store.LoadAll<Sprite>("Paged/odd").Select(s => s.Name));
+        Assert.Contains(engine.Warnings, w => w.Contains(warning, StringComparison.Ordinal));
+        Assert.Same(store.Load<Texture2D>("Paged/book.1"), store.Load<Sprite>("Paged/odd/kept")!.Texture);
     }
 
     [Fact]

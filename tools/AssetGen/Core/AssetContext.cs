@@ -81,6 +81,39 @@ public sealed class AssetContext
         return page;
     }
 
+    /// <summary>
+    /// Packs each group into its own page and writes path.atlas.json listing the pages, path.N.png
+    /// for page N. Sprite names are unique across the whole atlas. Pages are decoded one by one as
+    /// their sprites are first drawn, so sprites drawn together belong in the same group.
+    /// </summary>
+    public IReadOnlyList<AtlasPacker.Page> WriteAtlasPages(string resourcePath, IReadOnlyList<IReadOnlyList<SpriteImage>> groups)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var s in groups.SelectMany(g => g))
+            if (!names.Add(s.Name))
+                throw new InvalidOperationException($"atlas {resourcePath} has two sprites named '{s.Name}'");
+        var stem = Path.GetFileName(resourcePath);
+        var pages = new AtlasPacker.Page[groups.Count];
+        Parallel.For(0, groups.Count, i =>
+        {
+            Claim($"{resourcePath}.{i}.png");
+            pages[i] = AtlasPacker.Pack(groups[i]);
+            using var bmp = AtlasPacker.Compose(pages[i]);
+            Bitmaps.SavePng(bmp, FullPath($"{resourcePath}.{i}", ".png"));
+        });
+        // A picture left from when the atlas had one page would sit unused beside the pages.
+        File.Delete(FullPath(resourcePath, ".png"));
+        var doc = new AtlasPagesDoc(
+            pages.Select((p, i) => new AtlasPageDoc($"{stem}.{i}", p.Width, p.Height)).ToList(),
+            pages.SelectMany((p, i) => p.Placements.Select(at => (at, i)))
+                .OrderBy(e => e.at.Sprite.Name, StringComparer.Ordinal)
+                .Select(e => new PagedSpriteDoc(e.at.Sprite.Name, e.i, e.at.X, e.at.Y, e.at.Sprite.Width, e.at.Sprite.Height,
+                    Round(e.at.Sprite.PivotX), Round(e.at.Sprite.PivotY), e.at.Sprite.Border ?? [0, 0, 0, 0]))
+                .ToList());
+        WriteTextFile(resourcePath, ".atlas.json", Json.Write(doc));
+        return pages;
+    }
+
     /// <summary>A text asset (".json" or ".txt").</summary>
     public void WriteText(string resourcePath, string text, string extension = ".json") => WriteTextFile(resourcePath, extension, text);
 
@@ -125,4 +158,10 @@ public sealed class AssetContext
     private sealed record AtlasDoc(int width, int height, List<AtlasSpriteDoc> sprites);
 
     private sealed record AtlasSpriteDoc(string name, int x, int y, int w, int h, float pivotX, float pivotY, int[] border);
+
+    private sealed record AtlasPagesDoc(List<AtlasPageDoc> pages, List<PagedSpriteDoc> sprites);
+
+    private sealed record AtlasPageDoc(string path, int width, int height);
+
+    private sealed record PagedSpriteDoc(string name, int page, int x, int y, int w, int h, float pivotX, float pivotY, int[] border);
 }

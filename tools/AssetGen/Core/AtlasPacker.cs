@@ -4,7 +4,9 @@ namespace AssetGen.Core;
 
 /// <summary>
 /// Packs sprites into one page with shelf packing (tallest first). Every sprite keeps a 2 px border
-/// filled with copies of its own edge pixels, so bilinear sampling at any scale shows no seams.
+/// filled with copies of its own edge pixels, so bilinear sampling at any scale shows no seams. The
+/// page ends where its sprites do (rounded up to a multiple of 4), not at a power of two: the
+/// renderer takes any size, and every unused row costs memory once decoded.
 /// </summary>
 public static class AtlasPacker
 {
@@ -30,8 +32,21 @@ public static class AtlasPacker
             width *= 2;
         width = Math.Min(Math.Max(width, widest), Math.Max(maxWidth, widest));
 
-        var placed = new List<Placement>();
-        int x = 0, y = 0, shelf = 0;
+        var page = Shelve(order, width);
+        // The narrowest shelf that stacks no higher holds the same sprites in less memory.
+        for (int narrower = widest; narrower < width; narrower++)
+        {
+            var candidate = Shelve(order, narrower);
+            if (candidate.Height <= page.Height)
+                return candidate;
+        }
+        return page;
+    }
+
+    private static Page Shelve(List<SpriteImage> order, int width)
+    {
+        var placed = new List<Placement>(order.Count);
+        int x = 0, y = 0, shelf = 0, used = 0;
         foreach (var s in order)
         {
             int w = s.Width + 2 * Padding, h = s.Height + 2 * Padding;
@@ -43,13 +58,13 @@ public static class AtlasPacker
             }
             placed.Add(new Placement(s, x + Padding, y + Padding));
             x += w;
+            used = Math.Max(used, x);
             shelf = Math.Max(shelf, h);
         }
-        int height = 64;
-        while (height < y + shelf)
-            height *= 2;
-        return new Page(width, height, placed);
+        return new Page(RoundUp(used), RoundUp(y + shelf), placed);
     }
+
+    private static int RoundUp(int extent) => Math.Max(4, (extent + 3) / 4 * 4);
 
     public static SKBitmap Compose(Page page)
     {

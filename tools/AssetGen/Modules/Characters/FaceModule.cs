@@ -5,6 +5,8 @@ namespace AssetGen.Modules.Characters;
 /// <summary>
 /// The face atlas with every expression frame of every character, and the animation data that
 /// names them (frame names written for character01; the face swaps in the current character).
+/// A play shows one character, so each character's frames get a page of their own and only that
+/// page is decoded; the eyebrows share one small page (the fifth character borrows the third's).
 /// </summary>
 public sealed class FaceModule : IAssetModule
 {
@@ -22,25 +24,27 @@ public sealed class FaceModule : IAssetModule
     public void Generate(AssetContext ctx)
     {
         var looks = CharacterLook.All(ctx.Palette);
-        var perCharacter = new List<SpriteImage>[looks.Count];
+        var faces = new List<SpriteImage>[looks.Count];
+        var brows = new List<SpriteImage>[looks.Count];
         Parallel.For(0, looks.Count, i =>
         {
             var look = looks[i];
             var art = new CharacterArt(ctx.Rig, look);
-            var list = new List<SpriteImage>();
+            faces[i] = [];
+            brows[i] = [];
             foreach (var (anim, frames) in FaceFrame.Animations)
                 for (int f = 0; f < frames.Length; f++)
-                    list.Add(new SpriteImage(FrameName(look.Id, anim, f), art.Face(frames[f])));
+                    faces[i].Add(new SpriteImage(FrameName(look.Id, anim, f), art.Face(frames[f])));
             if (HasOwnEyebrows(look.Index))
                 for (int f = 0; f < FaceFrame.BrowLift.Count; f++)
-                    list.Add(new SpriteImage(FrameName(look.Id, "eyebrows", f), art.Eyebrows(FaceFrame.BrowLift[f])));
-            perCharacter[i] = list;
+                    brows[i].Add(new SpriteImage(FrameName(look.Id, "eyebrows", f), art.Eyebrows(FaceFrame.BrowLift[f])));
             if (ctx.Reviewing)
                 Review(ctx, look, art);
         });
-        var all = perCharacter.SelectMany(l => l).ToList();
-        ctx.WriteAtlas(AtlasPath, all);
-        foreach (var s in all)
+        var pages = new List<IReadOnlyList<SpriteImage>>(faces);
+        pages.Add(brows.SelectMany(l => l).ToList());
+        ctx.WriteAtlasPages(AtlasPath, pages);
+        foreach (var s in pages.SelectMany(p => p))
             s.Bitmap.Dispose();
 
         var animations = new Dictionary<string, object>(StringComparer.Ordinal);
