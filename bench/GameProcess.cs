@@ -35,6 +35,44 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Of the last resident set: anonymous memory (heaps, the GL driver's buffers), in bytes.</summary>
     public long LastAnonymous { get; private set; }
 
+    /// <summary>Every reading: wall-clock time of day, resident and anonymous bytes.</summary>
+    public List<(TimeSpan At, long Resident, long Anonymous)> Samples { get; } = [];
+
+    /// <summary>The last reading before the first log line containing the text (e.g. the stop line, before shutdown frees anything).</summary>
+    public (long Resident, long Anonymous)? ReadingBefore(string text)
+    {
+        if (LineTime(text) is not { } at)
+        {
+            return null;
+        }
+        (long, long)? found = null;
+        foreach (var s in Samples)
+        {
+            if (s.At <= at)
+            {
+                found = (s.Resident, s.Anonymous);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Log lines containing the text, with their times of day.</summary>
+    public List<(TimeSpan At, string Line)> LinesWith(string text)
+    {
+        var lines = new List<(TimeSpan, string)>();
+        if (File.Exists(LogFile))
+        {
+            foreach (var line in File.ReadLines(LogFile))
+            {
+                if (line.Contains(text, StringComparison.Ordinal) && line.Length > 12 && TimeSpan.TryParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture, out var at))
+                {
+                    lines.Add((at, line));
+                }
+            }
+        }
+        return lines;
+    }
+
     public static string Executable()
     {
         var root = SalonSession.RepositoryRoot() ?? throw new InvalidOperationException("No Salon.slnx above the bench.");
@@ -77,6 +115,7 @@ internal sealed class GameProcess : IDisposable
                 LastResident = rss;
                 PeakResident = Math.Max(PeakResident, rss);
                 LastAnonymous = ReadStatus(status, "RssAnon:") ?? LastAnonymous;
+                Samples.Add((DateTime.Now.TimeOfDay, rss, LastAnonymous));
             }
         }
         process.WaitForExit();
