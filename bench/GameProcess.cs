@@ -20,6 +20,12 @@ internal sealed class GameProcess : IDisposable
 
     public string Root { get; }
 
+    /// <summary>Passes --fixed-step (the default); real-time runs such as sound latency turn it off.</summary>
+    public bool FixedStep { get; set; } = true;
+
+    /// <summary>Extra environment for the game (e.g. the sound server to play into).</summary>
+    public Dictionary<string, string> Environment { get; } = [];
+
     public string DataDir => Path.Combine(Root, "data");
 
     public string LogFile => Path.Combine(DataDir, "logs", "game.log");
@@ -93,12 +99,17 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = Root,
         };
-        string[] all = ["--script", scriptFile, "--fixed-step", "--exit-after", exitAfter.ToString(CultureInfo.InvariantCulture), "--data-dir", DataDir, .. extra];
+        string[] step = FixedStep ? ["--fixed-step"] : [];
+        string[] all = ["--script", scriptFile, .. step, "--exit-after", exitAfter.ToString(CultureInfo.InvariantCulture), "--data-dir", DataDir, .. extra];
         foreach (var a in all)
         {
             start.ArgumentList.Add(a);
         }
-        if (!extra.Contains("--headless") && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        foreach (var (key, value) in Environment)
+        {
+            start.Environment[key] = value;
+        }
+        if (!extra.Contains("--headless") && string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")))
         {
             throw new InvalidOperationException("No DISPLAY: run the bench under xvfb-run.");
         }

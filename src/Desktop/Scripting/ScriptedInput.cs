@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Salon.Engine.Backend;
 using Salon.Engine.Core;
@@ -70,6 +71,7 @@ public sealed class ScriptedInput : IInputBackend
                         held = true;
                         state.Pressed = true;
                         changed = true;
+                        LogTransition("down", e, t);
                     }
                     break;
                 case ScriptEventKind.Move:
@@ -90,6 +92,7 @@ public sealed class ScriptedInput : IInputBackend
                         held = false;
                         state.Released = true;
                         changed = true;
+                        LogTransition("up", e, t);
                     }
                     break;
                 case ScriptEventKind.Key:
@@ -109,6 +112,11 @@ public sealed class ScriptedInput : IInputBackend
         state.Position = new Vector2(position.X, windowHeight() - position.Y);
         Pointer = state;
     }
+
+    // The line's clock time is the poll of the frame that sees the change; latency benchmarks line
+    // it up with what happens next.
+    private void LogTransition(string what, ScriptEvent e, double t) =>
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Script: {what} at ({position.X:0}, {position.Y:0}), due {e.Time:0.000} s, seen at {t:0.000} s of play."));
 
     private static Vector2 GlideAt(ScriptEvent g, double t)
     {
