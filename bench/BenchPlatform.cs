@@ -3,8 +3,11 @@ using Salon.Engine.Headless;
 
 namespace Salon.Bench;
 
-/// <summary>A platform whose pointer the benchmark drives: the real window, graphics and audio of another platform, headless input.</summary>
-internal sealed class BenchPlatform(IPlatform inner) : IPlatform
+/// <summary>
+/// A platform whose pointer the benchmark drives: the real window, graphics and audio of another platform,
+/// headless input; the graphics may be a wrapper around the other platform's (to record what is drawn).
+/// </summary>
+internal sealed class BenchPlatform(IPlatform inner, IGraphicsBackend? graphics = null) : IPlatform
 {
     public IPlatform Inner => inner;
 
@@ -14,7 +17,7 @@ internal sealed class BenchPlatform(IPlatform inner) : IPlatform
 
     public IInputBackend Input => HeadlessInput;
 
-    public IGraphicsBackend Graphics => inner.Graphics;
+    public IGraphicsBackend Graphics { get; } = graphics ?? inner.Graphics;
 
     public IAudioBackend Audio => inner.Audio;
 

@@ -223,7 +223,7 @@ internal static class SalonFrameBench
         return null;
     }
 
-    private static void Pick(SalonSession session, string tool)
+    internal static void Pick(SalonSession session, string tool)
     {
         var toggles = new List<Toggle>();
         foreach (var root in SceneManager.GetActiveScene().RootObjects)
@@ -243,7 +243,7 @@ internal static class SalonFrameBench
         throw new InvalidOperationException($"No tool toggle '{tool}'.");
     }
 
-    private static (Vector2 Min, Vector2 Max) HairBounds(GamePlayManager manager)
+    internal static (Vector2 Min, Vector2 Max) HairBounds(GamePlayManager manager)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);

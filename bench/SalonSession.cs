@@ -21,7 +21,7 @@ internal sealed class SalonSession : IDisposable
     private readonly string prefs;
     private readonly IDisposable? window;
 
-    public SalonSession(bool headless, int width, int height, int character)
+    public SalonSession(bool headless, int width, int height, int character, Func<IGraphicsBackend, IGraphicsBackend>? wrapGraphics = null)
     {
         var assets = FindAssets() ?? throw new InvalidOperationException("No assets folder: run scripts/gen-assets.sh or set SALON_ASSETS.");
         prefs = Path.Combine(Path.GetTempPath(), "salon-bench-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
@@ -37,7 +37,7 @@ internal sealed class SalonSession : IDisposable
             window = raylib;
             inner = raylib;
         }
-        Platform = new BenchPlatform(inner);
+        Platform = new BenchPlatform(inner, wrapGraphics?.Invoke(inner.Graphics));
         Runtime = new EngineRuntime(Platform);
         Resources.Store = new ResourceStore([assets]);
         Prefs.UseFolder(prefs);
@@ -47,6 +47,9 @@ internal sealed class SalonSession : IDisposable
     }
 
     public BenchPlatform Platform { get; }
+
+    /// <summary>The window's own platform, null when headless.</summary>
+    public RaylibPlatform? Window => window as RaylibPlatform;
 
     public EngineRuntime Runtime { get; }
 
