@@ -56,7 +56,7 @@ public sealed partial class AudioLatencyMode : IBenchMode
         var folder = Path.Combine(Path.GetTempPath(), "salon-bench-audio-" + Guid.NewGuid().ToString("N")[..8]);
         try
         {
-            using var server = BenchPulseAudio.Start();
+            using var server = PulseAudioServer.Start();
             var plan = new RecordingPlan(folder, keep, captureMs);
             var game = MeasureGame(server, plan, presses);
             var probe = MeasureBackend(server, plan, clipFile, presses);
@@ -95,7 +95,7 @@ public sealed partial class AudioLatencyMode : IBenchMode
         public RecordedRun? Recording { get; set; }
     }
 
-    private static GameFigures MeasureGame(BenchPulseAudio server, RecordingPlan plan, int presses)
+    private static GameFigures MeasureGame(PulseAudioServer server, RecordingPlan plan, int presses)
     {
         using var game = new GameProcess { FixedStep = false };
         foreach (var (key, value) in server.Environment)
@@ -123,6 +123,10 @@ public sealed partial class AudioLatencyMode : IBenchMode
         var figures = new GameFigures { Recording = run };
         var downs = Transitions(game, "Script: down at ");
         var ups = Transitions(game, "Script: up at ");
+        if (downs.Count == 0)
+        {
+            throw new InvalidOperationException("The game's log has no scripted press lines: build the game again (dotnet build src/Desktop -c Release).");
+        }
         for (var i = 0; i < Math.Min(downs.Count, ups.Count); i++)
         {
             var (downAt, due, seen) = downs[i];
@@ -170,7 +174,7 @@ public sealed partial class AudioLatencyMode : IBenchMode
 
     private sealed record BackendFigures(List<double> CallToHeardMs, List<string> Skipped, RecordedRun Recording);
 
-    private static BackendFigures MeasureBackend(BenchPulseAudio server, RecordingPlan plan, string clipFile, int plays)
+    private static BackendFigures MeasureBackend(PulseAudioServer server, RecordingPlan plan, string clipFile, int plays)
     {
         var self = Environment.ProcessPath ?? throw new InvalidOperationException("No path to the bench's own executable.");
         List<string> args = [AudioLatencyMode.ProbeMode, AudioBackendProbe.Flag, clipFile, plays.ToString(C), "1.0"];
@@ -222,10 +226,10 @@ public sealed partial class AudioLatencyMode : IBenchMode
     private sealed record ToneFigures(List<double> WindowedMs, List<double> FirstSampleMs, List<string> Skipped, List<RecordedRun> Recordings);
 
     // The end-to-end sound test's figure: the tone demo's start line against the tone's onset.
-    private static ToneFigures MeasureTone(BenchPulseAudio server, RecordingPlan plan, int runs)
+    private static ToneFigures MeasureTone(PulseAudioServer server, RecordingPlan plan, int runs)
     {
         var figures = new ToneFigures([], [], [], []);
-        var rate = BenchMonitorRecording.Rate;
+        var rate = MonitorRecording.Rate;
         for (var r = 0; r < runs; r++)
         {
             using var game = new GameProcess { FixedStep = false };
@@ -259,7 +263,7 @@ public sealed partial class AudioLatencyMode : IBenchMode
     /// <summary>When the first sound after a moment was heard: within half a second, after 200 ms of silence.</summary>
     private static DateTime? Heard(RecordedRun run, DateTime after, out string reason)
     {
-        var rate = BenchMonitorRecording.Rate;
+        var rate = MonitorRecording.Rate;
         var from = run.IndexOf(after);
         if (from - rate / 5 < 0 || from + rate / 2 > run.Samples.Length)
         {

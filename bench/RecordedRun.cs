@@ -1,3 +1,5 @@
+using Salon.EndToEnd;
+
 namespace Salon.Bench;
 
 /// <summary>
@@ -24,7 +26,7 @@ internal sealed class RecordedRun
     public List<SinkInputLatency> Streams { get; }
 
     /// <summary>Records while play runs; keep names a folder to leave the raw recording in (s16le, 48 kHz, mono).</summary>
-    public static RecordedRun Record(BenchPulseAudio server, RecordingPlan plan, string name, Action play)
+    public static RecordedRun Record(PulseAudioServer server, RecordingPlan plan, string name, Action play)
     {
         Directory.CreateDirectory(plan.Folder);
         var file = Path.Combine(plan.Folder, name + ".raw");
@@ -32,7 +34,7 @@ internal sealed class RecordedRun
         float[] samples;
         DateTime start;
         List<double> lateBy;
-        using (var recording = BenchMonitorRecording.Start(server, file, plan.CaptureMs))
+        using (var recording = MonitorRecording.Start(server, file, plan.CaptureMs))
         {
             using var done = new ManualResetEventSlim();
             var sampler = new Thread(() =>
@@ -79,7 +81,7 @@ internal sealed class RecordedRun
     }
 
     /// <summary>The sample index of a wall-clock time (may lie outside the recording).</summary>
-    public int IndexOf(DateTime at) => (int)Math.Round((at - Start).TotalSeconds * BenchMonitorRecording.Rate);
+    public int IndexOf(DateTime at) => (int)Math.Round((at - Start).TotalSeconds * MonitorRecording.Rate);
 
-    public DateTime TimeOf(int index) => Start + TimeSpan.FromSeconds(index / (double)BenchMonitorRecording.Rate);
+    public DateTime TimeOf(int index) => Start + TimeSpan.FromSeconds(index / (double)MonitorRecording.Rate);
 }

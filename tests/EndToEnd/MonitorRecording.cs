@@ -19,13 +19,14 @@ public sealed class MonitorRecording : IDisposable
     private volatile bool stopping;
     private bool disposed;
     private DateTime earliestStart = DateTime.MaxValue;
+    private readonly List<DateTime> estimates = [];
 
-    private MonitorRecording(PulseAudioServer server, string file)
+    private MonitorRecording(PulseAudioServer server, string file, int captureMs)
     {
         this.file = file;
         keeper = Process.Start(server.ClientStart("pacat", ["--playback", "--raw", "--format=s16le", $"--rate={Rate}", "--channels=1", "--latency-msec=50", "/dev/zero"]))!;
         recorder = Process.Start(server.ClientStart("parec",
-            ["-d", PulseAudioServer.SinkName + ".monitor", "--raw", "--format=s16le", $"--rate={Rate}", "--channels=1", "--latency-msec=20", file]))!;
+            ["-d", PulseAudioServer.SinkName + ".monitor", "--raw", "--format=s16le", $"--rate={Rate}", "--channels=1", $"--latency-msec={captureMs}", file]))!;
         keeper.StandardOutput.ReadToEndAsync();
         keeper.StandardError.ReadToEndAsync();
         Errors = recorder.StandardError.ReadToEndAsync();
@@ -36,21 +37,36 @@ public sealed class MonitorRecording : IDisposable
 
     private Task<string> Errors { get; }
 
-    /// <summary>Starts recording and waits until samples arrive; fails the test when none do.</summary>
-    public static MonitorRecording Start(PulseAudioServer server, string file)
+    /// <summary>
+    /// Starts recording and waits until samples arrive; throws when none do. captureMs is parec's
+    /// latency: the smaller, the more often samples land in the file and the closer the clock.
+    /// </summary>
+    public static MonitorRecording Start(PulseAudioServer server, string file, int captureMs = 20)
     {
-        var recording = new MonitorRecording(server, file);
+        var recording = new MonitorRecording(server, file, captureMs);
         var clock = Stopwatch.StartNew();
         while (recording.BytesSoFar < Rate / 5 * 2)
         {
             if (recording.recorder.HasExited || clock.Elapsed > TimeSpan.FromSeconds(10))
             {
                 recording.Dispose();
-                Assert.Fail($"parec recorded nothing from {PulseAudioServer.SinkName}.monitor: {recording.Errors.Result}\n{server.DaemonLog}");
+                throw new InvalidOperationException($"parec recorded nothing from {PulseAudioServer.SinkName}.monitor: {recording.Errors.Result}\n{server.DaemonLog}");
             }
             Thread.Sleep(20);
         }
         return recording;
+    }
+
+    /// <summary>
+    /// How much later than StartTime each observation put sample 0, in milliseconds: the capture's
+    /// fragments and the watcher's polling. StartTime is the best of them, late by an unknown part of it.
+    /// </summary>
+    public List<double> LateByMs()
+    {
+        lock (estimates)
+        {
+            return estimates.Select(e => (e - earliestStart).TotalMilliseconds).ToList();
+        }
     }
 
     /// <summary>Wall time of sample 0, from the earliest arrival seen (local time, as the game's log writes it).</summary>
@@ -83,12 +99,16 @@ public sealed class MonitorRecording : IDisposable
             {
                 // Samples are written after they were played, so the earliest estimate is the closest.
                 var start = now - TimeSpan.FromSeconds(bytes / 2.0 / Rate);
+                lock (estimates)
+                {
+                    estimates.Add(start);
+                }
                 if (start < earliestStart)
                 {
                     earliestStart = start;
                 }
             }
-            Thread.Sleep(5);
+            Thread.Sleep(1);
         }
     }
 

@@ -4,14 +4,15 @@ using System.Text;
 namespace Salon.EndToEnd;
 
 /// <summary>
-/// A PulseAudio server of the test's own with one null sink ("salon_test") as the default output:
-/// its socket and files live in the test's folder, so a sound server the machine may already run is
-/// left alone and nothing else plays into the recording. Clients reach it through Environment.
-/// Disposing stops every process it started, by its own handle.
+/// A PulseAudio server of our own with one null sink ("salon_sink") as the default output, for the
+/// sound tests and the audio bench: its socket and files live in a temp folder, so a sound server
+/// the machine may already run is left alone and nothing else plays into the recording. Clients
+/// reach it through Environment. Failing to start throws with the reason. Disposing stops every
+/// process it started, by its own handle.
 /// </summary>
 public sealed class PulseAudioServer : IDisposable
 {
-    public const string SinkName = "salon_test";
+    public const string SinkName = "salon_sink";
 
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
 
@@ -48,14 +49,14 @@ public sealed class PulseAudioServer : IDisposable
         }
     }
 
-    /// <summary>Starts the server in a temp folder of its own; fails the test with the reason when it cannot.</summary>
+    /// <summary>Starts the server in a temp folder of its own; throws with the reason when it cannot.</summary>
     public static PulseAudioServer Start()
     {
         foreach (var tool in new[] { "pulseaudio", "pactl", "parec", "pacat" })
         {
             if (FindTool(tool) == null)
             {
-                Assert.Fail($"'{tool}' is not installed: the sound test needs Debian's pulseaudio and pulseaudio-utils (scripts/install-deps.sh installs them).");
+                throw new InvalidOperationException($"'{tool}' is not installed: the sound tests and the audio bench need Debian's pulseaudio and pulseaudio-utils (scripts/install-deps.sh installs them).");
             }
         }
         // Unix socket paths are short (108 bytes), so the server gets a short folder of its own.
@@ -93,8 +94,7 @@ public sealed class PulseAudioServer : IDisposable
         }
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
         {
-            Assert.Fail($"PulseAudio could not be started: {e.Message}");
-            throw;
+            throw new InvalidOperationException($"PulseAudio could not be started: {e.Message}", e);
         }
         var server = new PulseAudioServer(folder, daemon);
         daemon.OutputDataReceived += server.Collect;
@@ -107,8 +107,9 @@ public sealed class PulseAudioServer : IDisposable
         {
             if (daemon.HasExited)
             {
+                var log = server.DaemonLog;
                 server.Dispose();
-                Assert.Fail($"PulseAudio stopped at start (exit {daemon.ExitCode}):\n{server.DaemonLog}");
+                throw new InvalidOperationException($"PulseAudio stopped at start (exit {daemon.ExitCode}):\n{log}");
             }
             if (File.Exists(server.Socket) && server.Control("info").Code == 0)
             {
@@ -116,16 +117,18 @@ public sealed class PulseAudioServer : IDisposable
             }
             if (clock.Elapsed > StartTimeout)
             {
+                var log = server.DaemonLog;
                 server.Dispose();
-                Assert.Fail($"PulseAudio did not answer within {StartTimeout.TotalSeconds} s:\n{server.DaemonLog}");
+                throw new InvalidOperationException($"PulseAudio did not answer within {StartTimeout.TotalSeconds} s:\n{log}");
             }
             Thread.Sleep(50);
         }
         var set = server.Control("set-default-sink", SinkName);
         if (set.Code != 0)
         {
+            var log = server.DaemonLog;
             server.Dispose();
-            Assert.Fail($"The null sink '{SinkName}' could not be made the default output: {set.Output}\n{server.DaemonLog}");
+            throw new InvalidOperationException($"The null sink '{SinkName}' could not be made the default output: {set.Output}\n{log}");
         }
         return server;
     }
