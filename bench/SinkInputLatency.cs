@@ -23,9 +23,10 @@ internal readonly record struct SinkInputLatency(string Binary, string Format, d
                 {
                     name = line["application.process.binary = ".Length..].Trim('"');
                 }
-                else if (line.StartsWith("Sample Specification: ", StringComparison.Ordinal))
+                else if (line.StartsWith("Sample ", StringComparison.Ordinal) && line.EndsWith("Hz", StringComparison.Ordinal) && line.IndexOf(": ", StringComparison.Ordinal) is > 0 and var colon)
                 {
-                    format = line["Sample Specification: ".Length..];
+                    // The stream's format line, e.g. "s16le 2ch 48000Hz".
+                    format = line[(colon + 2)..];
                 }
                 else if (line.StartsWith("Buffer Latency: ", StringComparison.Ordinal))
                 {
