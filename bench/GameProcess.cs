@@ -150,21 +150,7 @@ internal sealed class GameProcess : IDisposable
         return seconds < -43200 ? seconds + 86400 : seconds;
     }
 
-    private TimeSpan? LineTime(string text)
-    {
-        if (!File.Exists(LogFile))
-        {
-            return null;
-        }
-        foreach (var line in File.ReadLines(LogFile))
-        {
-            if (line.Contains(text, StringComparison.Ordinal) && line.Length > 12 && TimeSpan.TryParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture, out var at))
-            {
-                return at;
-            }
-        }
-        return null;
-    }
+    private TimeSpan? LineTime(string text) => LinesWith(text) is [var first, ..] ? first.At : null;
 
     /// <summary>The game's own count from its process start to its first frame on screen.</summary>
     public double? FirstFrameSeconds()

@@ -29,8 +29,7 @@ public static class PictureWarmUp
         {
             try
             {
-                // Side by side: the first frame's backdrop must not wait behind the large atlas.
-                Parallel.ForEach(textures, texture => texture.DecodeAhead());
+                DecodeAll(textures);
             }
             catch (Exception e)
             {
@@ -39,6 +38,10 @@ public static class PictureWarmUp
             }
         });
     }
+
+    /// <summary>Decodes the pictures side by side, so a large one does not hold up the rest; call from a worker.</summary>
+    public static void DecodeAll(IEnumerable<Texture2D> textures) =>
+        Parallel.ForEach(textures, texture => texture.DecodeAhead());
 
     private static void Add(List<Texture2D> textures, Sprite? sprite)
     {

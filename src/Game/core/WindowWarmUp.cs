@@ -42,10 +42,7 @@ public static class WindowWarmUp
                 {
                     SceneObject.PrepareCopies(type);
                 }
-                foreach (var texture in textures)
-                {
-                    texture.DecodeAhead();
-                }
+                PictureWarmUp.DecodeAll(textures);
             }
             catch (Exception e)
             {
