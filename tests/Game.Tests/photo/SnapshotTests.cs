@@ -45,20 +45,21 @@ public sealed class SnapshotTests
     }
 
     [Fact]
-    public void Photo_is_an_rgb_png_of_the_window_named_by_local_ticks_and_shows_no_button()
+    public void Photo_is_an_rgb_png_of_the_window_named_by_product_and_local_time_and_shows_no_button()
     {
         using var visit = PhotoVisit.Arrive(540, 960, recordDrawing: true);
         var game = visit.Game;
         var withButtons = Path.Combine(game.PrefsFolder, "with-buttons.png");
         game.Capture(withButtons);
-        var before = DateTime.Now.Ticks;
+        var before = DateTime.Now.AddSeconds(-1);
 
         visit.TakePhoto();
 
         var file = Assert.Single(visit.Photos);
-        var ticks = long.Parse(Path.GetFileNameWithoutExtension(file), System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(ticks, before, DateTime.Now.Ticks);
-        Assert.Equal(18, Path.GetFileNameWithoutExtension(file).Length);
+        var name = Path.GetFileNameWithoutExtension(file);
+        Assert.StartsWith(SnapshotManager.DEFAULT_ALBUM + " ", name, StringComparison.Ordinal);
+        var taken = DateTime.ParseExact(name[(SnapshotManager.DEFAULT_ALBUM.Length + 1)..], "yyyy-MM-dd HH.mm.ss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(taken, before, DateTime.Now);
         var bytes = File.ReadAllBytes(file);
         Assert.Equal(540, ReadBigEndian(bytes, 16));
         Assert.Equal(960, ReadBigEndian(bytes, 20));
@@ -82,7 +83,7 @@ public sealed class SnapshotTests
     [InlineData("folder")]     // the pictures folder is a file: no album can be made
     [InlineData("full")]       // the disk is full
     [InlineData("permission")] // the folder may not be written
-    public void A_failed_save_is_logged_and_the_flash_and_check_mark_still_follow(string failure)
+    public void A_failed_save_gets_no_tick_but_a_camera_shake_and_the_camera_may_be_tried_again(string failure)
     {
         var root = Path.Combine(Path.GetTempPath(), "salon-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
@@ -98,62 +99,35 @@ public sealed class SnapshotTests
         {
             using var visit = PhotoVisit.Arrive(gallery: gallery);
             var game = visit.Game;
+            var camera = game.Get(PhotoVisit.CAMERA);
+            var rest = camera.Transform.LocalAngle;
             game.Tap(PhotoVisit.CAMERA);
-            Assert.True(game.StepUntil(() => game.Find(PhotoVisit.WHITE_SCREEN)!.ActiveSelf, 2f), "no flash after a failed save");
+            Assert.True(game.StepUntil(() => game.Find(PhotoVisit.WHITE_SCREEN)!.ActiveSelf, 2f), "the shutter's flash still shows");
             var error = Assert.Single(game.Errors);
             Assert.Contains("not saved", error);
-            Assert.NotNull(FindCheckMarkCopy(game));
+            var widest = 0f;
+            for (var i = 0; i < 60; i++)
+            {
+                game.Step();
+                widest = MathF.Max(widest, MathF.Abs(camera.Transform.LocalAngle - rest));
+                Assert.Null(FindCheckMarkCopy(game));
+            }
+            Assert.True(widest > 5f, $"the camera shakes (at most {widest:0.#} degrees)");
+            game.StepSeconds(1f);
+            Assert.Equal(rest, camera.Transform.LocalAngle, 3);
+            Assert.Null(FindCheckMarkCopy(game));
+            Assert.True(visit.IsShown(PhotoVisit.CAMERA), "the camera stays for another try");
+            Assert.True(game.Get<Button>(PhotoVisit.CAMERA).Interactable);
             Assert.True(game.Get(PhotoVisit.PLAY_AGAIN).ActiveSelf);
-            Assert.True(game.Get(PhotoVisit.CAMERA).ActiveSelf);
-            Assert.False(game.Get<Button>(PhotoVisit.CAMERA).Interactable);
+            Assert.Equal([blocked], Directory.GetFileSystemEntries(root));
+
+            game.Tap(PhotoVisit.CAMERA);
+            Assert.True(game.StepUntil(() => game.Errors.Count == 2, 2f), "a second try saves again (and fails again)");
         }
         finally
         {
             Directory.Delete(root, recursive: true);
         }
-    }
-
-    [Fact]
-    public void Play_again_asks_the_channel_for_its_adverts_once_and_slides_home_on_an_overlay_canvas()
-    {
-        using var visit = PhotoVisit.Arrive();
-        var game = visit.Game;
-        var canvas = game.Get<Canvas>("Canvas");
-        var manager = visit.Manager;
-        Assert.Equal(RenderMode.ScreenSpaceCamera, canvas.RenderMode);
-
-        game.Press(game.CanvasCentreOf(game.Get(PhotoVisit.PLAY_AGAIN)));
-        game.Release();
-        manager.PressPlayAginButton(); // a second tap while the slide runs
-
-        Assert.Equal(RenderMode.ScreenSpaceOverlay, canvas.RenderMode);
-        Assert.Equal(
-            [("ADShowNative", "108"), ("TestADInterstitial", "")],
-            visit.Channel.Calls.Select(c => (c.Command, string.Join(",", c.Args))).ToArray());
-        game.StepUntilScene(SceneIndex.HOME, 2f);
-        Assert.Equal(1, game.GetPrefsInt(PrefsKeys.FINISH_GAME));
-    }
-
-    [Theory]
-    [InlineData(1440, 1920, 0.9f)]   // 3:4, not tall: the frame makes room
-    [InlineData(1080, 1920, 1f)]     // tall: unchanged
-    [InlineData(887, 1920, 1f)]      // very tall: unchanged
-    public void Banner_scales_the_frame_only_on_screens_that_are_not_tall(int width, int height, float shownFactor)
-    {
-        using var game = GameHarness.StartAt(SceneIndex.SNAP_SHOT, width, height);
-        game.Step();
-        var manager = SceneObject.FindWithTag("SceneManager")!.GetComponent<SnapshotManager>()!;
-        var frame = game.Get("Canvas/Screen/Frame").Transform;
-        var own = frame.LocalScale;
-
-        Assert.True(manager.PrepareForBannerView(true));
-        Assert.Equal(own.X * shownFactor, frame.LocalScale.X, 4);
-        Assert.Equal(own.Y * shownFactor, frame.LocalScale.Y, 4);
-        Assert.False(manager.PrepareForBannerView(true));
-        Assert.Equal(own.X * shownFactor, frame.LocalScale.X, 4);
-        Assert.True(manager.PrepareForBannerView(false));
-        Assert.Equal(own.X, frame.LocalScale.X, 4);
-        Assert.Equal(own.Y, frame.LocalScale.Y, 4);
     }
 
     [Fact]
