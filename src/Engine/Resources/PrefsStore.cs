@@ -8,11 +8,15 @@ namespace Salon.Engine.Resources;
 /// <summary>
 /// The persistent key/value store: ints, floats and strings by key, in one JSON file. Every change is
 /// written at once by atomic replace (temp file, then rename), so a crash never leaves half a file.
-/// A damaged file is moved aside (".damaged-&lt;time&gt;") with a log line and play goes on with defaults.
+/// A damaged file (not a JSON object, a key given twice, nested too deep, over <see cref="MaxFileBytes"/>)
+/// is moved aside (".damaged-&lt;time&gt;") with a log line and play goes on with defaults.
 /// </summary>
 public sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>A few keys of numbers and names: anything this large is not ours, and would be rewritten whole on every change.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private readonly object gate = new();
     private JsonObject values = [];
@@ -43,17 +47,37 @@ public sealed class PrefsStore
     {
         lock (gate)
         {
-            return values[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var i) ? i : defaultValue;
+            if (values[key] is not JsonValue v || v.GetValueKind() != JsonValueKind.Number)
+            {
+                return defaultValue;
+            }
+            if (v.TryGetValue<int>(out var i))
+            {
+                return i;
+            }
+            // A whole number past int's range reads as the nearest int, so a counter stays on its side of zero.
+            return v.TryGetValue<double>(out var d) && d == Math.Floor(d) && !double.IsNaN(d)
+                ? (d > 0 ? int.MaxValue : int.MinValue)
+                : defaultValue;
         }
     }
 
     public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
 
+    /// <summary>Adds one to a counter that stops at int.MaxValue instead of wrapping to negative.</summary>
+    public int CountUp(string key)
+    {
+        var n = GetInt(key, 0);
+        var next = n == int.MaxValue ? n : n + 1;
+        SetInt(key, next);
+        return next;
+    }
+
     public float GetFloat(string key, float defaultValue = 0f)
     {
         lock (gate)
         {
-            return values[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<float>(out var f) ? f : defaultValue;
+            return values[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<float>(out var f) && float.IsFinite(f) ? f : defaultValue;
         }
     }
 
@@ -161,6 +185,7 @@ public sealed class PrefsStore
 
     private void Load()
     {
+        RemoveLeftoverTemp();
         if (!File.Exists(FilePath))
         {
             return;
@@ -168,6 +193,12 @@ public sealed class PrefsStore
         string text;
         try
         {
+            var size = new FileInfo(FilePath).Length;
+            if (size > MaxFileBytes)
+            {
+                SetAside($"is {size} bytes, over the {MaxFileBytes}-byte cap");
+                return;
+            }
             text = File.ReadAllText(FilePath, Encoding.UTF8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -177,7 +208,7 @@ public sealed class PrefsStore
         }
         try
         {
-            var node = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            var node = JsonNode.Parse(text, documentOptions: JsonTree.DocumentOptions);
             if (node is JsonObject obj)
             {
                 values = obj;
@@ -185,9 +216,27 @@ public sealed class PrefsStore
             }
             SetAside("does not hold a JSON object");
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             SetAside($"is damaged ({e.Message})");
+        }
+    }
+
+    /// <summary>A temp file is only ever a write that did not finish: the real file was never replaced by it.</summary>
+    private void RemoveLeftoverTemp()
+    {
+        var temp = FilePath + ".tmp";
+        try
+        {
+            if (File.Exists(temp))
+            {
+                File.Delete(temp);
+                Log.Info($"Prefs: removed {Path.GetFileName(temp)} left by a save that did not finish.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Prefs: {temp} left by an unfinished save cannot be removed: {e.Message}");
         }
     }
 
@@ -215,12 +264,27 @@ public sealed class PrefsStore
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         var temp = FilePath + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            var bytes = Encoding.UTF8.GetBytes(json);
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = Encoding.UTF8.GetBytes(json);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, FilePath, overwrite: true);
         }
-        File.Move(temp, FilePath, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The old file is still whole; the half-written copy goes.
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+            }
+            throw;
+        }
     }
 }

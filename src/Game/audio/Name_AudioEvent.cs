@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
@@ -35,35 +34,29 @@ public sealed class Name_AudioEvent
         return Parse(asset.text, path);
     }
 
+    /// <summary>A file that is not JSON gives no events; one bad entry is skipped and the rest kept.</summary>
     public static Name_AudioEvent Parse(string json, string source = "sound events")
     {
         var map = new Name_AudioEvent();
-        try
+        var root = JsonTree.ParseObject(json, $"Sound events: '{source}'");
+        if (root == null)
         {
-            if (JsonNode.Parse(json) is not JsonObject root)
-            {
-                Log.Error($"Sound events: '{source}' is not a JSON object.");
-                return map;
-            }
-            if (root["events"] is not JsonArray list)
-            {
-                Log.Error($"Sound events: '{source}' has no \"events\" list.");
-                return map;
-            }
-            foreach (var item in list)
-            {
-                var name = (item as JsonObject)?["name"]?.GetValue<string>();
-                if (string.IsNullOrEmpty(name))
-                {
-                    Log.Warn($"Sound events: an entry of '{source}' has no name; skipped.");
-                    continue;
-                }
-                map.Add(name, item!, source);
-            }
+            return map;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        if (JsonTree.ChildArray(root, "events") is not { } list)
         {
-            Log.Error($"Sound events: '{source}' cannot be read ({e.Message}); {map.Count} events kept.");
+            Log.Error($"Sound events: '{source}' has no \"events\" list.");
+            return map;
+        }
+        foreach (var item in list)
+        {
+            var name = JsonTree.Text(JsonTree.Child(item, "name"));
+            if (string.IsNullOrEmpty(name))
+            {
+                Log.Warn($"Sound events: an entry of '{source}' has no name; skipped.");
+                continue;
+            }
+            map.Add(name, item!, source);
         }
         return map;
     }
@@ -75,13 +68,11 @@ public sealed class Name_AudioEvent
             Log.Warn($"Sound events: event '{name}' of '{source}' cannot be read; skipped.");
             return;
         }
-        collection.simultaneousConfigs ??= [];
+        // Nulls in the lists would only fail later, when the event plays.
+        collection.simultaneousConfigs = (collection.simultaneousConfigs ?? []).Where(list => list != null).ToArray();
         foreach (var list in collection.simultaneousConfigs)
         {
-            if (list != null)
-            {
-                list.stepConfigs ??= [];
-            }
+            list.stepConfigs = (list.stepConfigs ?? []).Where(step => step != null).ToArray();
         }
         events[name] = collection;
     }

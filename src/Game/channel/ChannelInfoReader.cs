@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Salon.Engine.Core;
+using Salon.Engine.Resources;
 
 namespace Salon.Game.Channel;
 
@@ -11,25 +12,14 @@ namespace Salon.Game.Channel;
 /// </summary>
 public static class ChannelInfoReader
 {
-    private static readonly JsonDocumentOptions DocumentOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-
     /// <summary>Reads a non-empty message; false (with a log line) when it is not a JSON object.</summary>
     public static bool TryRead(string info, out ChannelObj result)
     {
         result = ChannelObj.Default;
-        JsonObject? root;
-        try
-        {
-            root = JsonNode.Parse(info, documentOptions: DocumentOptions) as JsonObject;
-        }
-        catch (JsonException e)
-        {
-            Log.Warn($"Channel information dropped: not JSON ({e.Message}).");
-            return false;
-        }
+        // A key given twice, deep nesting or a cut-off text refuse the message as a whole.
+        var root = JsonTree.ParseObject(info, "Channel information dropped");
         if (root == null)
         {
-            Log.Warn("Channel information dropped: not a JSON object.");
             return false;
         }
         result = new ChannelObj(

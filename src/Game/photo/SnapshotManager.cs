@@ -106,7 +106,8 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
     private static void PopUp()
     {
         var n = Prefs.GetInt(PrefsKeys.SESSIONS_PLAYED, 0);
-        Prefs.SetInt(PrefsKeys.SESSIONS_PLAYED, n == SESSIONS_BEFORE_WRAP ? 0 : n + 1);
+        // A stored count out of 0..7 (a damaged or edited file) starts the round again instead of overflowing.
+        Prefs.SetInt(PrefsKeys.SESSIONS_PLAYED, n is >= SESSIONS_BEFORE_WRAP or < 0 ? 0 : n + 1);
     }
 
     /// <summary>The move from the salon ended: the carried character goes into the frame, which zooms in.</summary>
