@@ -23,6 +23,10 @@ public sealed class HouseAdverts
             return new HouseAdverts();
         }
         read.adverts = read.adverts?.Where(a => a != null && !string.IsNullOrEmpty(a.adId)).ToList() ?? [];
+        foreach (var advert in read.adverts)
+        {
+            advert.pictures = advert.pictures?.Where(p => !string.IsNullOrEmpty(p)).ToList() ?? [];
+        }
         read.config ??= new();
         read.icon ??= new();
         return read;

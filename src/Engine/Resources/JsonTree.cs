@@ -95,9 +95,22 @@ public static class JsonTree
         return true;
     }
 
-    /// <summary>A JSON string, or null.</summary>
-    public static string? Text(JsonNode? node) =>
-        node is JsonValue v && v.GetValueKind() == JsonValueKind.String && v.TryGetValue(out string? s) ? s : null;
+    /// <summary>A JSON string, or null (also for an escaped lone surrogate, which is no text).</summary>
+    public static string? Text(JsonNode? node)
+    {
+        if (node is not JsonValue v || v.GetValueKind() != JsonValueKind.String)
+        {
+            return null;
+        }
+        try
+        {
+            return v.TryGetValue(out string? s) ? s : null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>A JSON boolean, or null.</summary>
     public static bool? Flag(JsonNode? node) => (node as JsonValue)?.GetValueKind() switch
@@ -106,6 +119,25 @@ public static class JsonTree
         JsonValueKind.False => false,
         _ => null,
     };
+
+    /// <summary>A value written back as JSON; false for one that cannot be (an escaped lone surrogate).</summary>
+    public static bool TryWrite(JsonNode? node, out string json)
+    {
+        try
+        {
+            json = node?.ToJsonString() ?? "null";
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            json = "";
+            return false;
+        }
+    }
+
+    /// <summary>A value as JSON for a log line; never throws.</summary>
+    public static string Show(JsonNode? node) =>
+        !TryWrite(node, out var json) ? "(unreadable text)" : json.Length > 80 ? json[..80] + "..." : json;
 
     /// <summary>The kind of a value, Null for a missing one.</summary>
     public static JsonValueKind Kind(JsonNode? node) => node?.GetValueKind() ?? JsonValueKind.Null;

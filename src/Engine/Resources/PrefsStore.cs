@@ -211,6 +211,11 @@ public sealed class PrefsStore
             var node = JsonNode.Parse(text, documentOptions: JsonTree.DocumentOptions);
             if (node is JsonObject obj)
             {
+                if (BrokenText(obj) is { } key)
+                {
+                    SetAside($"holds text under '{key}' that is not valid Unicode");
+                    return;
+                }
                 values = obj;
                 return;
             }
@@ -220,6 +225,19 @@ public sealed class PrefsStore
         {
             SetAside($"is damaged ({e.Message})");
         }
+    }
+
+    /// <summary>The first key whose text is an escaped lone surrogate (JSON allows it, a string cannot hold it), or null.</summary>
+    private static string? BrokenText(JsonObject obj)
+    {
+        foreach (var (key, node) in obj)
+        {
+            if (node is JsonValue v && v.GetValueKind() == JsonValueKind.String && JsonTree.Text(v) == null)
+            {
+                return key;
+            }
+        }
+        return null;
     }
 
     /// <summary>A temp file is only ever a write that did not finish: the real file was never replaced by it.</summary>

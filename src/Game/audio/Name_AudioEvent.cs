@@ -63,7 +63,7 @@ public sealed class Name_AudioEvent
 
     private void Add(string name, JsonNode node, string source)
     {
-        if (!JsonRecords.TryParse<AudioSimultaneousConfigCollection>(node.ToJsonString(), out var collection) || collection == null)
+        if (!JsonTree.TryWrite(node, out var json) || !JsonRecords.TryParse<AudioSimultaneousConfigCollection>(json, out var collection) || collection == null)
         {
             Log.Warn($"Sound events: event '{name}' of '{source}' cannot be read; skipped.");
             return;

@@ -56,9 +56,9 @@ public static class ChannelInfoReader
         {
             return "";
         }
-        if (node?.GetValueKind() == JsonValueKind.String)
+        if (JsonTree.Text(node) is { } text)
         {
-            return node.GetValue<string>();
+            return text;
         }
         Log.Warn($"Channel information: '{key}' is not text; read as empty.");
         return "";
@@ -76,7 +76,7 @@ public static class ChannelInfoReader
         {
             return value;
         }
-        Log.Warn($"Channel information: '{key}' {node?.ToJsonString() ?? "null"} is not a {typeof(T).Name}; read as {absent}.");
+        Log.Warn($"Channel information: '{key}' {JsonTree.Show(node)} is not a {typeof(T).Name}; read as {absent}.");
         return absent;
     }
 
@@ -88,7 +88,7 @@ public static class ChannelInfoReader
         switch (node?.GetValueKind())
         {
             case JsonValueKind.String:
-                var text = node.GetValue<string>();
+                var text = JsonTree.Text(node) ?? "";
                 foreach (var name in Enum.GetNames<T>())
                 {
                     if (name == text)

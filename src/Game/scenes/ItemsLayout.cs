@@ -62,7 +62,7 @@ public static class ItemsLayout
         }
     }
 
-    private static JsonNode? ReadOffsets()
+    internal static JsonNode? ReadOffsets()
     {
         var text = Resources.Load<TextAsset>(GamePlayScene.SLOT_OFFSETS_PATH);
         if (text == null)
@@ -78,7 +78,7 @@ public static class ItemsLayout
         return JsonTree.Child(root, "offsetsByIndex");
     }
 
-    private static Index_Offset OffsetsOf(JsonNode? offsets, string kind)
+    internal static Index_Offset OffsetsOf(JsonNode? offsets, string kind)
     {
         var table = new Index_Offset();
         if (JsonTree.ChildObject(offsets, kind) is not { } entries)
