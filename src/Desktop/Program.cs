@@ -34,16 +34,22 @@ public static class Program
             return 0;
         }
         var folders = DataFolders.Resolve(options.DataDir);
-        try
+        using var claim = DataFolderClaim.Take(folders);
+        if (claim.HeldElsewhere)
         {
-            folders.Create();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The data folder {folders.Data} cannot be made: {e.Message}");
+            // Nothing written: the running game owns every file there.
+            Log.Error($"{ProductName} is already running with the data folder {folders.Data}; close it first.");
             return 1;
         }
-        LogFile.Open(folders.Logs);
+        folders.Writable = claim.Writable;
+        if (claim.Writable)
+        {
+            LogFile.Open(folders.Logs);
+        }
+        else
+        {
+            Log.Warn($"The data folder {folders.Data} cannot be written ({claim.Unwritable}); playing without saving prefs, photos or the log file.");
+        }
         try
         {
             return Run(options, folders);
@@ -91,7 +97,7 @@ public static class Program
                 GameBoot.PrepareFirstPictures();
             }
         }
-        Prefs.UseFolder(folders.Data);
+        Prefs.UseFolder(folders.Data, readOnly: !folders.Writable);
 
         IPlatform platform;
         try

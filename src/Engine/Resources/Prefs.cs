@@ -13,7 +13,7 @@ public static class Prefs
     }
 
     /// <summary>Uses prefs.json in this folder from now on (--data-dir, tests).</summary>
-    public static void UseFolder(string folder) => Store = PrefsStore.InFolder(folder);
+    public static void UseFolder(string folder, bool readOnly = false) => Store = PrefsStore.InFolder(folder, readOnly);
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 

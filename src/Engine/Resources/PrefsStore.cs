@@ -24,14 +24,16 @@ public sealed class PrefsStore
     private bool readOnly;
     private bool writeFailed;
 
-    public PrefsStore(string filePath)
+    /// <summary>Reads the file; with readOnly (a folder that cannot be written) changes stay in memory and nothing on disk is touched.</summary>
+    public PrefsStore(string filePath, bool readOnly = false)
     {
         FilePath = Path.GetFullPath(filePath);
+        this.readOnly = readOnly;
         Load();
     }
 
     /// <summary>The prefs file in a folder (the host's --data-dir, a test's temp folder).</summary>
-    public static PrefsStore InFolder(string folder) => new(Path.Combine(folder, FileName));
+    public static PrefsStore InFolder(string folder, bool readOnly = false) => new(Path.Combine(folder, FileName), readOnly);
 
     /// <summary>prefs.json in the user's data folder.</summary>
     public static string DefaultFilePath() => Path.Combine(UserFolders.DataFolder(), FileName);
@@ -185,7 +187,10 @@ public sealed class PrefsStore
 
     private void Load()
     {
-        RemoveLeftoverTemp();
+        if (!readOnly)
+        {
+            RemoveLeftoverTemp();
+        }
         if (!File.Exists(FilePath))
         {
             return;
@@ -260,6 +265,11 @@ public sealed class PrefsStore
 
     private void SetAside(string problem)
     {
+        if (readOnly)
+        {
+            Log.Warn($"Prefs file {FilePath} {problem}; starting with defaults, the file is left as it is.");
+            return;
+        }
         var aside = $"{FilePath}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
         for (var n = 2; File.Exists(aside); n++)
         {
