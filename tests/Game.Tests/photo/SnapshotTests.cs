@@ -4,6 +4,8 @@ using Salon.Engine.Services;
 using Salon.Engine.UI;
 using Salon.Game.Core;
 using Salon.Game.Photo;
+using Salon.Game.Scenes;
+using Salon.Game.Tests.Parents;
 using Salon.Game.Tests.Harness;
 using StbImageSharp;
 using Xunit;
@@ -128,6 +130,71 @@ public sealed class SnapshotTests
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Hiding_the_rate_offer_forever_from_the_photo_scene_removes_its_rate_button_at_once_and_for_good()
+    {
+        using var visit = PhotoVisit.Arrive();
+        var game = visit.Game;
+        Assert.Equal("RateButton_en", game.Get<Image>(PhotoVisit.RATE + "/RateUsButton").Sprite?.Name);
+        WindowManager.instance!.OpenWindow(RateUsLayout.NAME);
+        game.StepSeconds(0.6f);
+
+        game.Tap(WindowsGame.ManagerPath + "/RateUs/Panel/ContentArea/" + RateUsLayout.NEVER_BUTTON);
+        game.Step();
+
+        Assert.Null(game.Find(PhotoVisit.RATE));
+        Assert.Equal(1, game.GetPrefsInt(PrefsKeys.HIDE_RATE_US_FOREVER));
+        // The window closes with its animation; then the photo shows the buttons again, the rate one not.
+        game.StepSeconds(0.7f);
+        visit.TakePhoto();
+        game.StepSeconds(1f);
+        Assert.Null(game.Find(PhotoVisit.RATE));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Play_again_asks_the_channel_for_its_adverts_once_and_slides_home_on_an_overlay_canvas()
+    {
+        using var visit = PhotoVisit.Arrive();
+        var game = visit.Game;
+        var canvas = game.Get<Canvas>("Canvas");
+        var manager = visit.Manager;
+        Assert.Equal(RenderMode.ScreenSpaceCamera, canvas.RenderMode);
+
+        game.Press(game.CanvasCentreOf(game.Get(PhotoVisit.PLAY_AGAIN)));
+        game.Release();
+        manager.PressPlayAginButton(); // a second tap while the slide runs
+
+        Assert.Equal(RenderMode.ScreenSpaceOverlay, canvas.RenderMode);
+        Assert.Equal(
+            [("ADShowNative", "108"), ("TestADInterstitial", "")],
+            visit.Channel.Calls.Select(c => (c.Command, string.Join(",", c.Args))).ToArray());
+        game.StepUntilScene(SceneIndex.HOME, 2f);
+        Assert.Equal(1, game.GetPrefsInt(PrefsKeys.FINISH_GAME));
+    }
+
+    [Theory]
+    [InlineData(1440, 1920, 0.9f)]   // 3:4, not tall: the frame makes room
+    [InlineData(1080, 1920, 1f)]     // tall: unchanged
+    [InlineData(887, 1920, 1f)]      // very tall: unchanged
+    public void Banner_scales_the_frame_only_on_screens_that_are_not_tall(int width, int height, float shownFactor)
+    {
+        using var game = GameHarness.StartAt(SceneIndex.SNAP_SHOT, width, height);
+        game.Step();
+        var manager = SceneObject.FindWithTag("SceneManager")!.GetComponent<SnapshotManager>()!;
+        var frame = game.Get("Canvas/Screen/Frame").Transform;
+        var own = frame.LocalScale;
+
+        Assert.True(manager.PrepareForBannerView(true));
+        Assert.Equal(own.X * shownFactor, frame.LocalScale.X, 4);
+        Assert.Equal(own.Y * shownFactor, frame.LocalScale.Y, 4);
+        Assert.False(manager.PrepareForBannerView(true));
+        Assert.Equal(own.X * shownFactor, frame.LocalScale.X, 4);
+        Assert.True(manager.PrepareForBannerView(false));
+        Assert.Equal(own.X, frame.LocalScale.X, 4);
+        Assert.Equal(own.Y, frame.LocalScale.Y, 4);
     }
 
     [Fact]
