@@ -10,6 +10,7 @@ namespace Salon.EndToEnd;
 /// permission stands in for both.
 /// </summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[Collection(DataFolderCollection.Name)]
 public sealed class FaultyFolderRunTests
 {
     private const string Camera = "Canvas/Screen/ButtonBar/Buttons/PhotoButtons/SnapshotButton";

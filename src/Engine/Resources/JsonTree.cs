@@ -23,6 +23,15 @@ public static class JsonTree
         MaxDepth = MaxDepth,
     };
 
+    /// <summary>As DocumentOptions but keys given twice pass: for reading a list entry by entry, each then checked alone.</summary>
+    public static JsonDocumentOptions EntryListOptions { get; } = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowDuplicateProperties = true,
+        MaxDepth = MaxDepth,
+    };
+
     /// <summary>Parses a text; on any problem logs "what: reason" once and gives null.</summary>
     public static JsonNode? Parse(string? text, string what)
     {

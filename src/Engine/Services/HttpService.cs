@@ -75,6 +75,16 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
         return false;
     }
 
+    /// <summary>Why a hop may not be followed, or null: each hop is checked alone, and once HTTPS, always HTTPS.</summary>
+    internal static string? HopRefusal(Uri uri, bool startedSecure, bool allowLoopbackHttp)
+    {
+        if (!IsAllowed(uri, allowLoopbackHttp, out var reason))
+        {
+            return reason;
+        }
+        return startedSecure && uri.Scheme != Uri.UriSchemeHttps ? "it leaves HTTPS" : null;
+    }
+
     /// <summary>Hands finished requests to their callers, on the frame thread.</summary>
     public void Step(FramePhase phase)
     {
@@ -163,13 +173,9 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
         var secure = uri.Scheme == Uri.UriSchemeHttps;
         for (var hop = 0; ; hop++)
         {
-            if (!IsAllowed(uri, AllowLoopbackHttp, out var reason))
+            if (HopRefusal(uri, secure, AllowLoopbackHttp) is { } reason)
             {
                 throw new HttpFailure($"redirect to {uri} refused: {reason}");
-            }
-            if (secure && uri.Scheme != Uri.UriSchemeHttps)
-            {
-                throw new HttpFailure($"redirect to {uri} refused: it leaves HTTPS");
             }
             using var message = new HttpRequestMessage(HttpMethod.Get, uri);
             using var reply = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);

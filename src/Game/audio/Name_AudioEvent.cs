@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
@@ -34,29 +35,43 @@ public sealed class Name_AudioEvent
         return Parse(asset.text, path);
     }
 
-    /// <summary>A file that is not JSON gives no events; one bad entry is skipped and the rest kept.</summary>
+    /// <summary>A file that is not JSON gives no events; a bad entry (a key twice, a wrong type) is skipped and the rest kept.</summary>
     public static Name_AudioEvent Parse(string json, string source = "sound events")
     {
         var map = new Name_AudioEvent();
-        var root = JsonTree.ParseObject(json, $"Sound events: '{source}'");
-        if (root == null)
+        JsonDocument document;
+        try
         {
+            document = JsonDocument.Parse(json, JsonTree.EntryListOptions);
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            Log.Error($"Sound events: '{source}' is not valid JSON ({e.Message}); no sound events.");
             return map;
         }
-        if (JsonTree.ChildArray(root, "events") is not { } list)
+        using (document)
         {
-            Log.Error($"Sound events: '{source}' has no \"events\" list.");
-            return map;
-        }
-        foreach (var item in list)
-        {
-            var name = JsonTree.Text(JsonTree.Child(item, "name"));
-            if (string.IsNullOrEmpty(name))
+            var root = document.RootElement;
+            var lists = root.ValueKind == JsonValueKind.Object
+                ? root.EnumerateObject().Where(p => p.NameEquals("events")).Select(p => p.Value).ToList()
+                : [];
+            if (lists.Count != 1 || lists[0].ValueKind != JsonValueKind.Array)
             {
-                Log.Warn($"Sound events: an entry of '{source}' has no name; skipped.");
-                continue;
+                Log.Error($"Sound events: '{source}' has no single \"events\" list; no sound events.");
+                return map;
             }
-            map.Add(name, item!, source);
+            foreach (var element in lists[0].EnumerateArray())
+            {
+                // Each entry on its own, so one broken entry costs only itself.
+                var item = JsonTree.ParseObject(element.GetRawText(), $"Sound events: an entry of '{source}'");
+                var name = JsonTree.Text(JsonTree.Child(item, "name"));
+                if (item == null || string.IsNullOrEmpty(name))
+                {
+                    Log.Warn($"Sound events: an entry of '{source}' has no name or cannot be read; skipped.");
+                    continue;
+                }
+                map.Add(name, item, source);
+            }
         }
         return map;
     }

@@ -33,6 +33,25 @@ public sealed class HttpServiceTests
         Assert.Equal(inTests, HttpService.IsAllowed(new Uri(url), allowLoopbackHttp: true, out _));
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:8080/promo.json", true, true, "it leaves HTTPS")]  // an HTTPS reply sending the game to loopback HTTP
+    [InlineData("http://127.0.0.1:8080/promo.json", true, false, "HTTPS only")]
+    [InlineData("http://example.com/promo.json", true, true, "non-loopback")]
+    [InlineData("https://cdn.example/promo.json", true, false, null)]
+    [InlineData("http://127.0.0.1:8080/promo.json", false, true, null)]              // a test server's own redirect
+    public void Every_redirect_hop_is_checked_and_none_leaves_https(string to, bool startedSecure, bool allowLoopbackHttp, string? refusal)
+    {
+        var reason = HttpService.HopRefusal(new Uri(to), startedSecure, allowLoopbackHttp);
+        if (refusal == null)
+        {
+            Assert.Null(reason);
+        }
+        else
+        {
+            Assert.Contains(refusal, reason);
+        }
+    }
+
     [Fact]
     public void The_game_refuses_plain_http_to_this_machine_without_the_test_setting()
     {
