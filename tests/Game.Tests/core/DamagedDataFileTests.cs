@@ -96,10 +96,17 @@ public sealed class DamagedDataFileTests : IDisposable
         switch (damage)
         {
             case "rig":
-                Overlay("model/CharacterRig.json", rig => rig["slots"]!["Wings"] = false);
+                Overlay("model/CharacterRig.json", rig =>
+                {
+                    rig["slots"]!["Wings"] = false;
+                    rig["slots"]!["wings"] = false;
+                    rig["areas"]!["Head"] = "round";
+                    rig["pictures"]!["body"]!["w"] = "wide";
+                    rig["hair"] = new JsonArray();
+                });
                 break;
             case "rig twice":
-                OverlayText("model/CharacterRig.json", text => text.Replace("\"slots\": {", "\"slots\": { \"Wings\": 1, ", StringComparison.Ordinal));
+                OverlayText("model/CharacterRig.json", text => text.Replace("\"slots\": {", "\"slots\": { \"wings\": 1, ", StringComparison.Ordinal));
                 break;
             case "offsets":
                 Overlay("model/SlotOffsets.json", offsets => offsets["offsetsByIndex"] = new JsonObject
@@ -130,7 +137,15 @@ public sealed class DamagedDataFileTests : IDisposable
         }
         game.StepSeconds(10f);
         Assert.Equal(SceneIndex.GAME_PLAY, game.ActiveIndex);
-        Assert.Empty(game.Errors);
+        if (damage == "rig twice")
+        {
+            // A rig that cannot be read at all is one error line; the character still plays.
+            Assert.Contains("cannot be read", Assert.Single(game.Errors), StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Empty(game.Errors);
+        }
     }
 
     private void Overlay(string relative, Action<JsonNode> change)
