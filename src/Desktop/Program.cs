@@ -108,6 +108,7 @@ public static class Program
                     Width = options.Width,
                     Height = options.Height,
                     Title = ProductName,
+                    FitOnlyWhenLarger = options.WindowGiven,
                     VSync = !options.FixedStep,
                     TargetFrameRate = options.FixedStep ? 0 : 60,
                 })
