@@ -309,7 +309,7 @@ public sealed class GameHarness : IDisposable
         var unexpected = errors.Where(e => !expectedErrors.Exists(x => e.Contains(x, StringComparison.Ordinal))).ToList();
         if (unexpected.Count > 0)
         {
-            throw new Xunit.Sdk.XunitException($"{unexpected.Count} unexpected error line(s) logged during the run:\n{string.Join("\n", unexpected)}");
+            throw new InvalidOperationException($"{unexpected.Count} unexpected error line(s) logged during the run:\n{string.Join("\n", unexpected)}");
         }
     }
 

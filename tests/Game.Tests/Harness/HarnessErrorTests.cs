@@ -31,7 +31,7 @@ public sealed class HarnessErrorTests
         }
         else
         {
-            var failure = Assert.Throws<Xunit.Sdk.XunitException>(game.Dispose);
+            var failure = Assert.Throws<InvalidOperationException>(game.Dispose);
             Assert.Contains("broken on purpose", failure.Message);
         }
     }
