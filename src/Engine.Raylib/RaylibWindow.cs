@@ -20,17 +20,59 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         {
             flags |= ConfigFlags.VSyncHint;
         }
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            var cause = RaylibTrace.LastWarning is { } last ? $" ({last})" : "";
+            throw new InvalidOperationException($"The window could not be opened{cause}. Check the display and its OpenGL driver; --verbose shows the details.");
         }
         open = true;
+        SetIcon(options.IconFiles);
         // Escape is the game's back key, never a silent quit.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(180, 320);
         Log.Info($"Window {Width}x{Height} opened: '{options.Title}'.");
+    }
+
+    /// <summary>Gives the window its icon in every size given, so the desktop picks the sharpest one.</summary>
+    private static unsafe void SetIcon(IReadOnlyList<string> files)
+    {
+        var images = new List<Image>();
+        foreach (var file in files)
+        {
+            if (!File.Exists(file))
+            {
+                Log.Warn($"Window icon {file} is missing.");
+                continue;
+            }
+            var image = Raylib_cs.Raylib.LoadImage(file);
+            if (image.Width == 0)
+            {
+                Log.Warn($"Window icon {file} cannot be read.");
+                continue;
+            }
+            // The window system wants 32-bit RGBA icons.
+            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            images.Add(image);
+        }
+        if (images.Count == 0)
+        {
+            return;
+        }
+        var array = images.ToArray();
+        fixed (Image* first = array)
+        {
+            Raylib_cs.Raylib.SetWindowIcons(first, array.Length);
+        }
+        foreach (var image in array)
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
     }
 
     public int Width => Raylib_cs.Raylib.GetScreenWidth();

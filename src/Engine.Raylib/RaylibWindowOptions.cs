@@ -16,4 +16,10 @@ public sealed class RaylibWindowOptions
     public int TargetFrameRate = 60;
 
     public bool Resizable = true;
+
+    /// <summary>Raylib's and GLFW's own messages are logged; otherwise only the last warning is kept for error reports.</summary>
+    public bool Verbose;
+
+    /// <summary>PNG files of the window icon, one per size (missing ones are skipped with a warning).</summary>
+    public IReadOnlyList<string> IconFiles = [];
 }

@@ -45,6 +45,9 @@ public sealed class EngineRuntime
 
     internal SceneRegistry Scenes { get; }
 
+    /// <summary>The scene being played, or null before the first load.</summary>
+    public Scene? ActiveScene => Scenes.Active;
+
     internal Lifecycle Lifecycle { get; }
 
     internal RoutineScheduler Routines { get; }
