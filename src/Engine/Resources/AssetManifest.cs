@@ -39,6 +39,11 @@ public static class AssetManifest
             count++;
             var relative = line[(space + 1)..];
             var file = new FileInfo(Path.Combine(folder, relative));
+            // A linked file is measured at its target.
+            if (file.LinkTarget != null && file.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target)
+            {
+                file = target;
+            }
             if (!file.Exists || file.Length != size)
             {
                 missing.Add(relative);
