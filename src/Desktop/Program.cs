@@ -92,7 +92,12 @@ public static class Program
             Log.Error(problem);
             return 1;
         }
-        Resources.Store = new ResourceStore([assets!]);
+        Resources.Store = new ResourceStore([assets!])
+        {
+            // raylib's decoder is quicker and its pixels are freed the moment they are uploaded.
+            Decoder = options.Headless ? new ManagedPictureDecoder() : new RaylibPictureDecoder(),
+        };
+        Resources.Store.FitPicturesTo(options.Height);
         Log.Info($"Assets from {assets}.");
         if (options.Demo == null)
         {
@@ -152,6 +157,7 @@ public static class Program
             // Added after the game's own systems so it sees each frame complete.
             runtime.AddSystem(FramePhase.Draw, recorder);
             runtime.AddSystem(FramePhase.EndOfFrame, new FirstFrameLog());
+            runtime.AddSystem(FramePhase.EndOfFrame, new SlowFrameLog(runtime));
             // Ctrl+C, a system shutdown (SIGTERM) and a closed terminal (SIGHUP) end the run like a quit:
             // the last frame is recorded, the stop line written, the prefs kept.
             using var interrupt = QuitOn(PosixSignal.SIGINT, host);

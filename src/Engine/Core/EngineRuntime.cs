@@ -45,7 +45,7 @@ public sealed class EngineRuntime
 
     internal SceneRegistry Scenes { get; }
 
-    /// <summary>The scene being played, or null before the first load.</summary>
+    /// <summary>The scene shown now, or null before the first one loads.</summary>
     public Scene? ActiveScene => Scenes.Active;
 
     internal Lifecycle Lifecycle { get; }
