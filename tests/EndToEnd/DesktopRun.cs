@@ -9,7 +9,8 @@ namespace Salon.EndToEnd;
 /// </summary>
 public sealed class DesktopRun : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    // Generous: the machine running the suite may be busy with other work, and a run only fails on a hang.
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(240);
 
     public DesktopRun()
     {
