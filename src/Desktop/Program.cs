@@ -116,6 +116,7 @@ public static class Program
                     Width = options.Width,
                     Height = options.Height,
                     Title = ProductName,
+                    FitOnlyWhenLarger = options.WindowGiven,
                     VSync = !options.FixedStep,
                     TargetFrameRate = options.FixedStep ? 0 : 60,
                     IconFiles = GameIcon.Files(assets!),
@@ -153,11 +154,12 @@ public static class Program
             {
                 GameBoot.Configure(runtime);
                 runtime.Boot(GameBoot.FirstScene);
+                GameBoot.PrepareCode();
             }
             // Added after the game's own systems so it sees each frame complete.
             runtime.AddSystem(FramePhase.Draw, recorder);
             runtime.AddSystem(FramePhase.EndOfFrame, new FirstFrameLog());
-            runtime.AddSystem(FramePhase.EndOfFrame, new SlowFrameLog(runtime));
+            runtime.AddSystem(FramePhase.EndOfFrame, new SlowFrameLog(runtime, SlowFrameLog.ThresholdFromEnvironment()));
             // Ctrl+C, a system shutdown (SIGTERM) and a closed terminal (SIGHUP) end the run like a quit:
             // the last frame is recorded, the stop line written, the prefs kept.
             using var interrupt = QuitOn(PosixSignal.SIGINT, host);
