@@ -126,6 +126,10 @@ public sealed class DamagedDataFileTests : IDisposable
                 break;
         }
         using var game = GameHarness.StartAt(SceneIndex.LOADER, beforeBoot: h => Resources.Store.SetRoots(overlay, h.AssetsFolder));
+        if (damage == "rig twice")
+        {
+            game.ExpectError("cannot be read");
+        }
         game.SetPrefsInt(PrefsKeys.CHARACTER_INDEX, 1);
         game.Runtime.Boot(SceneIndex.GAME_PLAY);
         game.StepSeconds(1f);

@@ -100,7 +100,7 @@ public sealed class SnapshotTests
         try
         {
             using var visit = PhotoVisit.Arrive(gallery: gallery);
-            var game = visit.Game;
+            var game = visit.Game.ExpectError("not saved");
             var camera = game.Get(PhotoVisit.CAMERA);
             var rest = camera.Transform.LocalAngle;
             game.Tap(PhotoVisit.CAMERA);
