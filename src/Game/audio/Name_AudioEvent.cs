@@ -53,7 +53,7 @@ public sealed class Name_AudioEvent
         {
             var root = document.RootElement;
             var lists = root.ValueKind == JsonValueKind.Object
-                ? root.EnumerateObject().Where(p => p.NameEquals("events")).Select(p => p.Value).ToList()
+                ? root.EnumerateObject().Where(p => SafeNameEquals(p, "events")).Select(p => p.Value).ToList()
                 : [];
             if (lists.Count != 1 || lists[0].ValueKind != JsonValueKind.Array)
             {
@@ -74,6 +74,19 @@ public sealed class Name_AudioEvent
             }
         }
         return map;
+    }
+
+    /// <summary>A key escaped as a lone surrogate is no text: it names nothing.</summary>
+    private static bool SafeNameEquals(JsonProperty property, string name)
+    {
+        try
+        {
+            return property.NameEquals(name);
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private void Add(string name, JsonNode node, string source)
