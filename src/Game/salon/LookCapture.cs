@@ -31,8 +31,10 @@ public static class LookCapture
     private static void CaptureStrands(GamePlayManager manager, List<LookStrand> strands)
     {
         var n = 0;
-        foreach (var hair in manager.Hairs)
+        var hairs = manager.Hairs;
+        for (var i = 0; i < hairs.Count; i++)
         {
+            var hair = hairs[i];
             if (hair == null)
             {
                 continue;
@@ -110,8 +112,10 @@ public static class LookCapture
         var n = 0;
         if (character != null)
         {
-            foreach (var child in character.Children)
+            var children = character.Children;
+            for (var i = 0; i < children.Count; i++)
             {
+                var child = children[i];
                 if (!child.IsAlive() || !child.CompareTag(ACCESSORY_TAG) || child.GetComponent<DragDropItem>() is not { } drop)
                 {
                     continue;

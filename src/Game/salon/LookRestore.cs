@@ -125,9 +125,9 @@ public static class LookRestore
                 Log.Warn($"Look: no picture '{entry.sprite}' for '{entry.slot}'.");
                 continue;
             }
+            image.Sprite = sprite;
             if (sprite != null)
             {
-                image.Sprite = sprite;
                 image.SetNativeSize();
             }
             if (obj.RectTransform is { } rect)
