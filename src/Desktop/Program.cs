@@ -108,6 +108,7 @@ public static class Program
                     Width = options.Width,
                     Height = options.Height,
                     Title = ProductName,
+                    FitOnlyWhenLarger = options.WindowGiven,
                     VSync = !options.FixedStep,
                     TargetFrameRate = options.FixedStep ? 0 : 60,
                 })
@@ -143,11 +144,12 @@ public static class Program
             {
                 GameBoot.Configure(runtime);
                 runtime.Boot(GameBoot.FirstScene);
+                GameBoot.PrepareCode();
             }
             // Added after the game's own systems so it sees each frame complete.
             runtime.AddSystem(FramePhase.Draw, recorder);
             runtime.AddSystem(FramePhase.EndOfFrame, new FirstFrameLog());
-            runtime.AddSystem(FramePhase.EndOfFrame, new SlowFrameLog(runtime));
+            runtime.AddSystem(FramePhase.EndOfFrame, new SlowFrameLog(runtime, SlowFrameLog.ThresholdFromEnvironment()));
             Console.CancelKeyPress += (_, e) =>
             {
                 e.Cancel = true;
