@@ -59,10 +59,16 @@ public sealed partial class GameSoundTests(ITestOutputHelper output)
     public void Music_plays_on_through_loads_and_the_photo_and_changes_with_fades()
     {
         var recorded = Record(MusicScript, 18.5, """{ "sound on": 0 }""", out var placed);
-        var changes = placed.Changes;
-        Assert.True(changes.Count >= 3, $"expected the home, gameplay and photo tracks to start, the log shows {changes.Count}");
+        Assert.True(placed.Changes.Count >= 3, $"expected the home, gameplay and photo tracks to start, the log shows {placed.Changes.Count}");
+        // The recording's clock is set by the first track: with the effects off nothing sounds before it,
+        // so its first sample is where its log line falls (a loaded machine delays the capture's own estimate).
+        var onset = Array.FindIndex(recorded, v => MathF.Abs(v) > 1e-4f);
+        Assert.True(onset > 0, "nothing was heard");
+        var shift = onset - placed.Changes[0].At;
+        output.WriteLine($"first sound at {onset / (double)Rate:0.000} s of the recording, {shift * 1000.0 / Rate:0} ms after the log placed it");
+        var changes = placed.Changes.Select(c => (c.Track, At: c.At + shift)).ToList();
         var first = changes[0].At + Rate;
-        var end = placed.ExitAt - Rate / 5;
+        var end = placed.ExitAt + shift - Rate / 5;
         // No hole in the music between the changes: through the slide to select, the screenshots and the photo.
         for (var i = 0; i < changes.Count; i++)
         {
