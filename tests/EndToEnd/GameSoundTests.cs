@@ -95,7 +95,8 @@ public sealed partial class GameSoundTests(ITestOutputHelper output)
         var level = before[before.Length / 2];
         var envelope = SoundAnalysis.Envelope(recorded, change.At - Rate / 5, change.At + Rate * 2, window);
         var silent = Array.FindIndex(envelope, e => e < 0.03 * level);
-        Assert.True(silent > 0, $"the music never fell silent before '{change.Track}' (level {SoundAnalysis.Db(level):0.0} dBFS)");
+        Assert.True(silent > 0, $"the music never fell silent before '{change.Track}' (level {SoundAnalysis.Db(level):0.0} dBFS); 25 ms windows from 0.2 s before the change, dB under the level: " +
+            string.Join(" ", envelope.Take(60).Select(e => (SoundAnalysis.Db(e) - SoundAnalysis.Db(level)).ToString("0", CultureInfo.InvariantCulture))));
         // The fall runs from the change (the log line) to silence, and is gradual: about half-way down at half time.
         var origin = change.At - Rate / 5;
         var fall = (origin + silent * window - change.At) / (double)Rate;

@@ -6,13 +6,16 @@ namespace Salon.Game.Audio;
 
 /// <summary>
 /// One music track per scene, kept playing across a scene change when the next scene has the same
-/// track or none of its own. A change fades the old track out, then the new one in from its
-/// beginning, so it never clicks. Its table also tells the sound player which clips are music.
+/// track or none of its own. A change fades the old track out, then after a breath fades the new one
+/// in from its beginning, so it never clicks. Its table also tells the sound player which clips are music.
 /// </summary>
 public sealed class BackgroundMusic : Component
 {
     /// <summary>Seconds of each fade of a music change: the old track out, then the new one in.</summary>
     public const float FADE_SECONDS = 0.4f;
+
+    /// <summary>A breath of silence between the old track's end and the new one's start.</summary>
+    public const float PAUSE_SECONDS = 0.1f;
 
     public static BackgroundMusic? instance;
 
@@ -77,7 +80,7 @@ public sealed class BackgroundMusic : Component
         }
         audioSource.Clip = clip;
         pending = clip;
-        pendingWait = fadingOut ? FADE_SECONDS : 0f;
+        pendingWait = fadingOut ? FADE_SECONDS + PAUSE_SECONDS : 0f;
         Log.Info($"BackgroundMusic: '{clip.Name}' for scene '{scene.Name}'.");
         StartPendingWhenDue(0f);
     }

@@ -79,6 +79,8 @@ public sealed class BackgroundMusicTests
         Assert.InRange(old.Volume, 0.2f * music.Source.Volume, 0.8f * music.Source.Volume);
         music.Engine.StepSeconds(0.25f);
         Assert.Empty(audio.FadingOut);
+        Assert.Empty(audio.Voices);
+        music.Engine.StepSeconds(BackgroundMusic.PAUSE_SECONDS);
         var next = Assert.Single(audio.Voices);
         Assert.True(music.Source.Time < 0.1f, $"B starts from its beginning, not at {music.Source.Time} s");
         Assert.True(next.Volume < music.Source.Volume, "B rises from silence");
