@@ -66,7 +66,7 @@ public class LookFileTests
     [Fact]
     public void A_look_that_cannot_be_written_leaves_the_old_file_and_says_so()
     {
-        using var game = GameHarness.StartAt(SceneIndex.LOADER);
+        using var game = GameHarness.StartAt(SceneIndex.LOADER).ExpectError("cannot be written");
         var look = LookFile.Read(Good, "good")!;
         var folder = Path.Combine(game.PrefsFolder, "looks");
         var path = Path.Combine(folder, "1.json");
