@@ -234,7 +234,8 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
         {
             album = DEFAULT_ALBUM;
         }
-        var fileName = FileNameFor(DateTime.Now);
+        var now = DateTime.Now;
+        var fileName = FileNameFor(now);
         if (picture == null)
         {
             Log.Error("SnapshotManager: the screen could not be captured; no photo saved.");
@@ -254,6 +255,11 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
                 // No folder, no permission, a full disk: the child still gets the flash.
                 Log.Error($"SnapshotManager: the photo was not saved: {e.Message}");
             }
+        }
+        if (picture != null)
+        {
+            // The look goes into the book beside its photo, named by the same time.
+            LookBook.Current?.SaveFramed(picture, now);
         }
         SetButtonsActive(true);
         if (snapshotButton?.GetComponent<Button>() is { } camera)
