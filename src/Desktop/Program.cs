@@ -93,6 +93,12 @@ public static class Program
             Log.Error(problem);
             return 1;
         }
+        // Before any other work starts: raylib crashes on a display it cannot use instead of saying so.
+        if (!options.Headless && DisplayProbe.Problem() is { } noWindow)
+        {
+            Log.Error(noWindow);
+            return 1;
+        }
         Resources.Store = new ResourceStore([assets!])
         {
             // raylib's decoder is quicker and its pixels are freed the moment they are uploaded.
