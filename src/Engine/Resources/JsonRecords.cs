@@ -7,7 +7,8 @@ namespace Salon.Engine.Resources;
 /// <summary>
 /// JSON onto plain records: public fields by name (case-sensitive keys), missing keys keep the record's
 /// defaults, unknown keys are ignored, numbers may come as strings, text fields take numbers and
-/// booleans as text, enums by name or number, comments and trailing commas allowed.
+/// booleans as text (null as empty text), enums by name or number, comments and trailing commas
+/// allowed; a key given twice refuses the text.
 /// </summary>
 public static class JsonRecords
 {
@@ -36,7 +37,7 @@ public static class JsonRecords
             }
             return value;
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is not FormatException and not OutOfMemoryException)
         {
             throw new FormatException($"JSON for {typeof(T).Name} is not valid: {e.Message}", e);
         }
@@ -56,7 +57,7 @@ public static class JsonRecords
             value = Parse<T>(json);
             return true;
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Warn(e.Message);
             value = default!;
@@ -78,6 +79,8 @@ public static class JsonRecords
             AllowTrailingCommas = true,
             WriteIndented = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+            AllowDuplicateProperties = false,
+            MaxDepth = JsonTree.MaxDepth,
         };
         options.Converters.Add(new LenientStringConverter());
         if (JsonSerializer.IsReflectionEnabledByDefault)
