@@ -48,10 +48,11 @@ public sealed class LookBookRunTests
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
         Assert.DoesNotContain("[error]", run.LogText);
 
-        // The photo's look lies beside its card picture, named by the photo's time.
-        var photo = Path.GetFileNameWithoutExtension(Assert.Single(Directory.GetFiles(Path.Combine(run.DataDir, "pictures", "Sparkle Salon"))));
-        Assert.True(File.Exists(Path.Combine(looks, photo + ".json")), run.LogText);
-        Assert.True(File.Exists(Path.Combine(looks, photo + ".png")));
+        // One photo, and its look beside its card picture, named by the time.
+        Assert.Single(Directory.GetFiles(Path.Combine(run.DataDir, "pictures", "Sparkle Salon")));
+        var look = Path.GetFileNameWithoutExtension(Assert.Single(Directory.GetFiles(looks, "*.png")));
+        Assert.True(File.Exists(Path.Combine(looks, look + ".json")), run.LogText);
+        Assert.Equal(BadLooks.Length + 1, Directory.GetFiles(looks, "*.json").Length);
         foreach (var (name, _, said) in BadLooks)
         {
             Assert.Contains(run.LogText.Split('\n'), l => l.Contains(name, StringComparison.Ordinal) && l.Contains(said, StringComparison.Ordinal) && l.Contains("skipped", StringComparison.Ordinal));
