@@ -22,6 +22,7 @@ public static class Program
     public static int Main(string[] args)
     {
         NativeHeap.ReturnLargeBlocks();
+        JsonRecords.Contexts.Add(DesktopJson.Default);
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {

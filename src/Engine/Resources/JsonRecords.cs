@@ -12,8 +12,18 @@ namespace Salon.Engine.Resources;
 /// </summary>
 public static class JsonRecords
 {
+    /// <summary>The generated contexts records are read through; each assembly adds its own.</summary>
+    public static JsonContexts Contexts { get; } = CreateContexts();
+
     /// <summary>The options every record read and write uses.</summary>
     public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    private static JsonContexts CreateContexts()
+    {
+        var contexts = new JsonContexts();
+        contexts.Add(EngineJson.Default);
+        return contexts;
+    }
 
     /// <summary>Reads a record; throws FormatException with the reason on bad input.</summary>
     public static T Parse<T>(string json)
@@ -73,8 +83,13 @@ public static class JsonRecords
             MaxDepth = JsonTree.MaxDepth,
         };
         options.Converters.Add(new LenientStringConverter());
-        options.Converters.Add(new JsonStringEnumConverter());
-        options.MakeReadOnly(populateMissingResolver: true);
+        if (JsonSerializer.IsReflectionEnabledByDefault)
+        {
+            // Records no generated context knows are read by reflection: their enums by name too.
+            options.Converters.Add(new JsonStringEnumConverter());
+        }
+        options.TypeInfoResolver = Contexts;
+        options.MakeReadOnly();
         return options;
     }
 }
