@@ -52,6 +52,23 @@ public sealed class CharacterRig
 
     public Vector2 Point(string group, string name) => PointOf(root?[group]?[name]);
 
+    /// <summary>A box of a body part worn pictures go on ("neck", "torso", "back", "hips", "waist").</summary>
+    public RigRect BodyPart(string name) => RectAt("bodyParts", name);
+
+    /// <summary>A point of one character (by number), right side, or null when the rig has none for it.</summary>
+    public Vector2? CharacterPoint(int character, string name)
+    {
+        var node = root?["characters"]?[character.ToString(System.Globalization.CultureInfo.InvariantCulture)]?[name];
+        return node == null ? null : PointOf(node);
+    }
+
+    /// <summary>A box of one character (by number), right side, or null when the rig has none for it.</summary>
+    public RigRect? CharacterRect(int character, string name)
+    {
+        var node = root?["characters"]?[character.ToString(System.Globalization.CultureInfo.InvariantCulture)]?[name];
+        return node == null ? null : new RigRect(PointOf(node), new Vector2(Number(node["w"]), Number(node["h"])));
+    }
+
     /// <summary>Origin of both hair layers.</summary>
     public Vector2 HairLayerOrigin => PointOf(root?["hair"]?["layerOrigin"]);
 
