@@ -108,7 +108,8 @@ internal sealed class ItemsSession
         var s = new ItemsSession();
         s.At(8.5, "tap 268 756");
         s.At(2.5, $"tap {card.X} {card.Y}");
-        s.Wait(3.5);
+        // A loaded machine loads the salon later; the entrance is over either way.
+        s.Wait(4.5);
         for (var i = 0; i < 12; i++)
         {
             s.NextPanel();
