@@ -53,18 +53,17 @@ public sealed class CharacterRig
     public RigRect BodyPart(string name) => RectAt("bodyParts", name);
 
     /// <summary>A point of one character (by number), right side, or null when the rig has none for it.</summary>
-    public Vector2? CharacterPoint(int character, string name)
-    {
-        var node = root?["characters"]?[character.ToString(System.Globalization.CultureInfo.InvariantCulture)]?[name];
-        return node == null ? null : PointOf(node);
-    }
+    public Vector2? CharacterPoint(int character, string name) =>
+        CharacterNode(character, name) is JsonObject node ? PointOf(node) : null;
 
     /// <summary>A box of one character (by number), right side, or null when the rig has none for it.</summary>
-    public RigRect? CharacterRect(int character, string name)
-    {
-        var node = root?["characters"]?[character.ToString(System.Globalization.CultureInfo.InvariantCulture)]?[name];
-        return node == null ? null : new RigRect(PointOf(node), new Vector2(Number(node["w"]), Number(node["h"])));
-    }
+    public RigRect? CharacterRect(int character, string name) =>
+        CharacterNode(character, name) is JsonObject node
+            ? new RigRect(PointOf(node), new Vector2(Size(JsonTree.Child(node, "w")), Size(JsonTree.Child(node, "h"))))
+            : null;
+
+    private JsonNode? CharacterNode(int character, string name) =>
+        JsonTree.Child(JsonTree.Child(JsonTree.Child(root, "characters"), character.ToString(System.Globalization.CultureInfo.InvariantCulture)), name);
 
     /// <summary>Origin of both hair layers.</summary>
     public Vector2 HairLayerOrigin => PointOf(JsonTree.Child(JsonTree.Child(root, "hair"), "layerOrigin"));
