@@ -195,6 +195,8 @@ public sealed class FuzzTargets : IDisposable
                         "pictures" => rig.Picture(name).Size,
                         "areas" => rig.Area(name).Size,
                         "slots" => rig.Slot(name).Size,
+                        "bodyParts" => rig.BodyPart(name).Size,
+                        "characters" when int.TryParse(name, out var n) => (rig.CharacterPoint(n, "earlobe") ?? default) + (rig.CharacterRect(n, "ear")?.Size ?? default),
                         _ => rig.Point(group, name),
                     };
                 }
