@@ -16,14 +16,14 @@ public sealed class FaultyFolderRunTests
     private const string Camera = "Canvas/Screen/ButtonBar/Buttons/PhotoButtons/SnapshotButton";
     private const string CheckMark = "Canvas/Screen/CheckMark(Clone)";
 
-    // The photo play of PhotoRunTests, with shots while the camera shakes and after it settled.
+    // The photo play of PhotoRunTests, with shots while the camera shakes (after the flash) and after it settled.
     private const string Play = """
         7.0 tap 270 755
         9.0 tap 90 390
         12.0 tap 465 695
         15.2 tap 209 830
-        15.45 shot shaking
-        15.6 shot shaking2
+        15.8 shot shaking
+        15.9 shot shaking2
         17.0 shot after
         """;
 
@@ -43,6 +43,7 @@ public sealed class FaultyFolderRunTests
         Assert.DoesNotContain("No free file name", run.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled exception", run.Errors, StringComparison.Ordinal);
         Assert.Single(Lines(run.Errors, "[error] SnapshotManager: the photo was not saved"));
+        Assert.DoesNotContain("partial picture", run.Errors, StringComparison.Ordinal);
         if (data.ReadOnly)
         {
             // Said once, and nothing else complains about each write it could not make.
@@ -67,7 +68,7 @@ public sealed class FaultyFolderRunTests
         // The child's side: the camera wobbles, no check mark ever comes, the camera stays for another try.
         var dump = SceneDumpFile.Load(run.DumpFile);
         var turned = new[] { "shaking", "shaking2" }.Max(s => Math.Abs(Angle(dump.Object(s, Camera).GetProperty("rotation").GetDouble())));
-        Assert.True(turned > 3, $"the camera does not shake (at most {turned:0.#} degrees)");
+        Assert.True(turned > 5, $"the camera does not shake (at most {turned:0.#} degrees)");
         Assert.Equal(0, Angle(dump.Object("after", Camera).GetProperty("rotation").GetDouble()), 1);
         Assert.All(new[] { "shaking", "shaking2", "after" }, s => Assert.False(dump.Has(s, CheckMark), $"a check mark in '{s}'"));
         Assert.True(dump.Object("after", Camera).GetProperty("activeInHierarchy").GetBoolean());

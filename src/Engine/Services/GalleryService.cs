@@ -103,7 +103,11 @@ public sealed class GalleryService : IGalleryService
     {
         try
         {
-            File.Delete(path);
+            // Often never made: the album itself could not be.
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

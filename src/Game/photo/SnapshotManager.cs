@@ -275,10 +275,11 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
         }
         if (!saved)
         {
-            // Not saved: no tick and no success sound; the camera shakes and may be tried again.
+            // Not saved: no tick and no success sound; once the flash has gone the camera shakes
+            // where the child can see it, and may be tried again.
             photoTaken = false;
-            ShakeCamera();
             yield return StartRoutine(FadeWhiteScreen());
+            ShakeCamera();
             yield break;
         }
         if (snapshotButton?.GetComponent<Button>() is { } camera)

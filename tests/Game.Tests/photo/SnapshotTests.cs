@@ -108,7 +108,7 @@ public sealed class SnapshotTests
             var error = Assert.Single(game.Errors);
             Assert.Contains("not saved", error);
             var widest = 0f;
-            for (var i = 0; i < 60; i++)
+            for (var i = 0; i < 90; i++)
             {
                 game.Step();
                 widest = MathF.Max(widest, MathF.Abs(camera.Transform.LocalAngle - rest));
