@@ -117,6 +117,12 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         sizeLogFrames = 30;
     }
 
+    public void Resize(int width, int height)
+    {
+        Raylib_cs.Raylib.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
+        Log.Info($"Window resized to {width}x{height}.");
+    }
+
     public void BeginFrame() => Raylib_cs.Raylib.BeginDrawing();
 
     /// <summary>Presents, waits for the target frame rate and polls the window's events.</summary>

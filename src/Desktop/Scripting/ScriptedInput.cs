@@ -18,6 +18,7 @@ public sealed class ScriptedInput : IInputBackend
     private readonly IReadOnlyList<ScriptEvent> events;
     private readonly Func<double> now;
     private readonly Func<int> windowHeight;
+    private readonly Action<int, int>? resize;
     private readonly HashSet<string> keys = new(StringComparer.OrdinalIgnoreCase);
     private int next;
     private bool held;
@@ -25,8 +26,9 @@ public sealed class ScriptedInput : IInputBackend
     private ScriptEvent? glide;
     private bool scriptedBack;
 
-    public ScriptedInput(IInputBackend inner, InputScript script, Func<double> now, Func<int> windowHeight)
+    public ScriptedInput(IInputBackend inner, InputScript script, Func<double> now, Func<int> windowHeight, Action<int, int>? resize = null)
     {
+        this.resize = resize;
         this.inner = inner;
         events = script.Events;
         this.now = now;
@@ -98,6 +100,10 @@ public sealed class ScriptedInput : IInputBackend
                 case ScriptEventKind.Key:
                     keys.Add(e.Name);
                     Log.Info($"Script: key {e.Name}.");
+                    break;
+                case ScriptEventKind.Resize:
+                    Log.Info($"Script: window {(int)e.Point.X}x{(int)e.Point.Y}.");
+                    resize?.Invoke((int)e.Point.X, (int)e.Point.Y);
                     break;
                 case ScriptEventKind.Back:
                     scriptedBack = true;

@@ -36,6 +36,15 @@ public static class SelectScene
 
     public static readonly Vector2 BackPlace = new(130f, -130f);
 
+    /// <summary>Landscape: the six cards in one row across the wide stage, one spotlight each.</summary>
+    public const float ROW_SPACING = 520f;
+    public const float ROW_Y = -40f;
+
+    /// <summary>Width the row needs: six spots and a margin.</summary>
+    public const float ROW_WIDTH = 3200f;
+
+    public static Vector2 RowSpot(int n) => new((n - 1 - 2.5f) * ROW_SPACING, ROW_Y);
+
     public static void Build(Scene scene)
     {
         var screen = Layout.CanvasWithBackground(BackgroundPaths.SELECT);
@@ -44,7 +53,8 @@ public static class SelectScene
 
         var album = Layout.Child(screen, ALBUM);
         album.RectTransform!.Stretch();
-        album.AddComponent<WidthFitter>().neededWidth = ALBUM_WIDTH;
+        var fitter = album.AddComponent<WidthFitter>();
+        fitter.neededWidth = ALBUM_WIDTH;
         manager.album = album;
         // Spots first, so every card lies over every spot.
         for (var n = 1; n <= CHARACTER_COUNT; n++)
@@ -56,6 +66,14 @@ public static class SelectScene
         {
             Card(album, n, CardSpots[n - 1]);
         }
+
+        var shape = screen.AddComponent<ShapeLayout>();
+        for (var n = 1; n <= CHARACTER_COUNT; n++)
+        {
+            shape.Move(album.Find(string.Format(CultureInfo.InvariantCulture, SPOT_NAME_FORMAT, n))!, Anchors.Center, RowSpot(n));
+            shape.Move(album.Find(string.Format(CultureInfo.InvariantCulture, CARD_NAME_FORMAT, n))!, Anchors.Center, RowSpot(n));
+        }
+        shape.Follow(landscape => fitter.neededWidth = landscape ? ROW_WIDTH : ALBUM_WIDTH);
 
         var back = Layout.PictureButton(screen, BACK_BUTTON, "CommonArt/ButtonBack", Anchors.TopLeft, BackPlace, manager.BackScreen);
         back.SceneObject.AddComponent<ClickSound>().clipName = HomeScene.BUTTON_SOUND;
