@@ -33,7 +33,7 @@ internal sealed class ShapePlay(int width, int height)
     {
         get
         {
-            var f = Math.Min(1.0, Wc / (Landscape ? 3200.0 : 1100.0));
+            var f = Math.Min(1.0, Wc / (Landscape ? 3300.0 : 1100.0));
             return Landscape ? (Wc / 2 - 1300 * f, 960 - 40 * f) : (Wc / 2 - 360 * f, 960 + 180 * f);
         }
     }

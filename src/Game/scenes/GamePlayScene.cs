@@ -312,7 +312,10 @@ public static class GamePlayScene
                 manager.PlaceCharacter(new RectPlacement(Vector2.Zero, Vector2.Zero, character.Pivot, new Vector2(free * 0.5f, LANDSCAPE_ROOT_Y), character.SizeDelta, 0f, new Vector3(scale, scale, 1f)));
                 if (backdrop != null)
                 {
-                    backdrop.RectTransform!.AnchoredPosition = new Vector2(free * 0.5f, 0f);
+                    // Behind the character, but never so far that the wall ends inside the window.
+                    var width = shape.SceneObject.RectTransform!.Rect.width;
+                    var x = Math.Clamp(free * 0.5f, width - Layout.WIDE_WIDTH * 2f / 3f, Layout.WIDE_WIDTH / 3f);
+                    backdrop.RectTransform!.AnchoredPosition = new Vector2(x, 0f);
                 }
             }
             else if (seenLandscape)

@@ -21,8 +21,8 @@ public static class Layout
     /// <summary>The wide cut of a backdrop is its path with this ending.</summary>
     public const string WIDE_SUFFIX = "_wide";
 
-    /// <summary>Canvas units of width the wide backdrops cover: 21:9 at 1920 high.</summary>
-    public const float WIDE_WIDTH = 4480f;
+    /// <summary>Canvas units of width the wide backdrops cover: 2.4:1 at 1920 high (2560 x 1080 windows too).</summary>
+    public const float WIDE_WIDTH = 4608f;
     public const string SCENE_MANAGER_TAG = "SceneManager";
 
     /// <summary>The scene's root "Canvas": an overlay canvas with the 1920-unit scaler.</summary>

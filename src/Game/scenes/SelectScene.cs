@@ -40,8 +40,11 @@ public static class SelectScene
     public const float ROW_SPACING = 520f;
     public const float ROW_Y = -40f;
 
+    /// <summary>The cards larger in the row than in the portrait grid.</summary>
+    public const float ROW_CARD_SCALE = 1.2f;
+
     /// <summary>Width the row needs: six spots and a margin.</summary>
-    public const float ROW_WIDTH = 3200f;
+    public const float ROW_WIDTH = 3300f;
 
     public static Vector2 RowSpot(int n) => new((n - 1 - 2.5f) * ROW_SPACING, ROW_Y);
 
@@ -70,8 +73,11 @@ public static class SelectScene
         var shape = screen.AddComponent<ShapeLayout>();
         for (var n = 1; n <= CHARACTER_COUNT; n++)
         {
-            shape.Move(album.Find(string.Format(CultureInfo.InvariantCulture, SPOT_NAME_FORMAT, n))!, Anchors.Center, RowSpot(n));
-            shape.Move(album.Find(string.Format(CultureInfo.InvariantCulture, CARD_NAME_FORMAT, n))!, Anchors.Center, RowSpot(n));
+            foreach (var format in new[] { SPOT_NAME_FORMAT, CARD_NAME_FORMAT })
+            {
+                var obj = album.Find(string.Format(CultureInfo.InvariantCulture, format, n))!;
+                shape.Place(obj, RectPlacement.At(Anchors.Center, RowSpot(n), obj.RectTransform!.SizeDelta, new Vector3(ROW_CARD_SCALE, ROW_CARD_SCALE, 1f)));
+            }
         }
         shape.Follow(landscape => fitter.neededWidth = landscape ? ROW_WIDTH : ALBUM_WIDTH);
 

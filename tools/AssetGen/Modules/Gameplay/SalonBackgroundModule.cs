@@ -6,7 +6,7 @@ namespace AssetGen.Modules.Gameplay;
 /// <summary>
 /// The gameplay background: a cheerful salon with a big mirror, wall tiles, shelves and a floor.
 /// 1440 x 1920 so it covers 3:4; the middle 1080 columns hold everything important for 9:16. Its
-/// wide cut (4480 x 1920, 21:9) has the mirror a third of the way across, where the character
+/// wide cut (4608 x 1920, 2.4:1) has the mirror a third of the way across, where the character
 /// stands in landscape, with more shelves along the wall.
 /// </summary>
 public sealed class SalonBackgroundModule : IAssetModule
@@ -14,7 +14,7 @@ public sealed class SalonBackgroundModule : IAssetModule
     public const string Path = "Gameplay/Backgrounds/salon";
     public const int Width = 1440, Height = 1920;
     public const string WidePath = Path + "_wide";
-    public const int WideWidth = 4480;
+    public const int WideWidth = 4608;
 
     /// <summary>The wide cut's mirror, a third of the way across: its picture spans this far left of it.</summary>
     public const int WideLeft = WideWidth / 3;

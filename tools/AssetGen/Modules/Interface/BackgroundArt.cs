@@ -5,7 +5,7 @@ namespace AssetGen.Modules.Interface;
 
 /// <summary>
 /// Full-screen backgrounds, 1440 x 1920: the middle 1080 columns hold everything that matters so
-/// both 3:4 and 9:16 windows show a whole picture. Each has a wide cut ("_wide", 4480 x 1920, 21:9)
+/// both 3:4 and 9:16 windows show a whole picture. Each has a wide cut ("_wide", 4608 x 1920, 2.4:1)
 /// for windows wider than 3:4: the same scene drawn out to the sides, its side pieces at the far edges.
 /// </summary>
 public static class BackgroundArt
@@ -14,8 +14,8 @@ public static class BackgroundArt
     public const int W = 1440;
     public const int H = 1920;
 
-    /// <summary>Width of the wide cuts: 21:9 at 1920 high.</summary>
-    public const int WideW = 4480;
+    /// <summary>Width of the wide cuts: 2.4:1 at 1920 high, so a 2560 x 1080 window is covered too.</summary>
+    public const int WideW = 4608;
 
     /// <summary>Where the portrait picture's left edge falls in a wide cut centred on it.</summary>
     public const int WideOffset = (WideW - W) / 2;
@@ -93,23 +93,23 @@ public static class BackgroundArt
         sb.Append("<defs><linearGradient id=\"skyWide\" x1=\"0\" y1=\"0\" x2=\"0\" y2=\"1\"><stop offset=\"0\" stop-color=\"#9ED9FF\"/><stop offset=\"0.6\" stop-color=\"#E8F6FF\"/><stop offset=\"1\" stop-color=\"#FFE9F4\"/></linearGradient></defs>");
         sb.Append($"<rect width=\"{WideW}\" height=\"{H}\" fill=\"url(#skyWide)\"/>");
         sb.Append(Cloud(260, 300, 1.2)).Append(Cloud(900, 180, 0.9)).Append(Cloud(1250, 520, 0.8))
-          .Append(Cloud(3300, 260, 1.1)).Append(Cloud(3900, 470, 0.9)).Append(Cloud(4250, 160, 1.0));
+          .Append(Cloud(3430, 260, 1.1)).Append(Cloud(4030, 470, 0.9)).Append(Cloud(4380, 160, 1.0));
         // the street goes on: row houses on both sides, trees and lamps between them
         string[] bodies = ["#FFE2B8", "#D6F5EC", "#FFD6EA", "#DCEFFF", "#EBDDFF"];
         string[] roofs = ["#FF8A7A", "#6FE3C1", "#FF7EB6", "#6CC7FF", "#B98CFF"];
         var left = new (double X, double Top, double W)[] { (-40, 760, 420), (420, 880, 340), (820, 720, 380), (1230, 940, 300) };
-        var right = new (double X, double Top, double W)[] { (2950, 940, 300), (3290, 740, 380), (3710, 860, 340), (4090, 780, 430) };
+        var right = new (double X, double Top, double W)[] { (3078, 940, 300), (3418, 740, 380), (3838, 860, 340), (4218, 780, 430) };
         var i = 0;
         foreach (var (x, top, w) in left.Concat(right))
         {
             sb.Append(House(x, top, w, bodies[i % bodies.Length], roofs[i % roofs.Length], 11 + i));
             i++;
         }
-        foreach (var x in new[] { 400.0, 1200.0, 3280.0, 4060.0 })
+        foreach (var x in new[] { 400.0, 1200.0, 3408.0, 4188.0 })
         {
             sb.Append(Tree(x, 1600, 1.0));
         }
-        foreach (var x in new[] { 800.0, 1500.0, 2980.0, 3700.0 })
+        foreach (var x in new[] { 800.0, 1500.0, 3108.0, 3828.0 })
         {
             sb.Append(Lamp(x));
         }
@@ -196,7 +196,7 @@ public static class BackgroundArt
         foreach (var (x, y, a) in new (double, double, double)[]
         {
             (420, 420, -8), (900, 760, 6), (380, 1120, 5), (860, 1500, -5), (1320, 360, 4), (1380, 1200, -7),
-            (4060, 420, 7), (3580, 760, -6), (4100, 1120, -5), (3620, 1500, 6), (3160, 360, -4), (3100, 1200, 7),
+            (4188, 420, 7), (3708, 760, -6), (4228, 1120, -5), (3748, 1500, 6), (3288, 360, -4), (3228, 1200, 7),
         })
         {
             var c = colours[k++ % colours.Length];
@@ -211,7 +211,7 @@ public static class BackgroundArt
         var bulbs = new[] { "#FFD45C", "#FF7EB6", "#6FE3C1", "#6CC7FF" };
         for (var swag = 0; swag < 3; swag++)
         {
-            double x0 = -20 + swag * 1510, x1 = x0 + 1510;
+            double x0 = -20 + swag * 1550, x1 = x0 + 1550;
             sb.Append($"<path d=\"M{F(x0)} 90 Q{F((x0 + x1) / 2)} 300 {F(x1)} 90\" fill=\"none\" stroke=\"#8A66D6\" stroke-width=\"6\"/>");
             for (var i = 1; i < 12; i++)
             {
