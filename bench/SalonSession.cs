@@ -94,6 +94,10 @@ internal sealed class SalonSession : IDisposable
             Runtime.Frame(Dt);
             samples.Add(watch.Elapsed.TotalMilliseconds);
             samples.AddBytes(GC.GetAllocatedBytesForCurrentThread() - frameBefore);
+            if (Platform.Graphics is CountingGraphics counting)
+            {
+                samples.AddDrawing(counting.DrawCallsThisFrame, counting.QuadAreaThisFrame / ((double)Platform.Window.Width * Platform.Window.Height));
+            }
         }
         samples.Bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         samples.Collections = GC.CollectionCount(0) - collections;

@@ -224,6 +224,49 @@ public sealed class ShopAssetTests(GeneratedAssets assets)
     }
 
     [Fact]
+    public void Every_thumbnail_drawing_fills_at_least_60_percent_of_its_cells_shorter_side()
+    {
+        // As the strip lays them out: each picture fitted whole into its box, a holder drawn on the
+        // same canvas around a tip; a thin drawing (a wand, a belt) is too small to see or hit.
+        var small = new List<string>();
+        foreach (var panel in Salon.Game.Scenes.PanelCatalog.Panels.Where(p => p.Kind == Salon.Game.Scenes.PanelKind.Items))
+        {
+            var n = panel.Entries.Count;
+            var cell = Salon.Game.Scenes.PanelTemplates.CellOf(n);
+            var box = Salon.Game.Scenes.PanelTemplates.BoxOf(n);
+            var need = 0.6f * MathF.Min(cell.X, cell.Y);
+            foreach (var entry in panel.Entries)
+            {
+                using var picture = Png(entry.Picture);
+                var (x0, y0, x1, y1) = OpaqueBox(picture);
+                if (entry.ChildPicture != null)
+                {
+                    using var holder = Png(entry.ChildPicture);
+                    Assert.Equal((picture.Width, picture.Height), (holder.Width, holder.Height));
+                    var (hx0, hy0, hx1, hy1) = OpaqueBox(holder);
+                    (x0, y0, x1, y1) = (Math.Min(x0, hx0), Math.Min(y0, hy0), Math.Max(x1, hx1), Math.Max(y1, hy1));
+                }
+                var scale = MathF.Min(box.X / picture.Width, box.Y / picture.Height);
+                var (w, h) = ((x1 - x0) * scale, (y1 - y0) * scale);
+                if (MathF.Min(w, h) < need)
+                    small.Add($"panel {panel.Index} {entry.Key}: {w:0} x {h:0} in a {cell.X:0} x {cell.Y:0} cell");
+            }
+        }
+        Assert.True(small.Count == 0, "drawn under 60% of the cell's shorter side:\n" + string.Join("\n", small));
+    }
+
+    /// <summary>The box of the pixels that show: left, top, right, bottom (exclusive).</summary>
+    private static (int X0, int Y0, int X1, int Y1) OpaqueBox(SKBitmap b)
+    {
+        int x0 = b.Width, y0 = b.Height, x1 = 0, y1 = 0;
+        for (var y = 0; y < b.Height; y++)
+            for (var x = 0; x < b.Width; x++)
+                if (b.GetPixel(x, y).Alpha > 8)
+                    (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x + 1), Math.Max(y1, y + 1));
+        return (x0, y0, x1, y1);
+    }
+
+    [Fact]
     public void Sticker_thumbnails_are_drawn_larger_than_the_sticker_and_cut_to_it()
     {
         foreach (var key in new[] { "star", "heart", "flower", "butterfly", "rainbow", "moon", "gem" })
@@ -290,7 +333,50 @@ public sealed class ShopAssetTests(GeneratedAssets assets)
         Assert.True(sprites.ContainsKey("cat_Peaks_pawRight"));
         Assert.True(sprites.ContainsKey("cat_peaks_paws"));
         foreach (var letter in new[] { "V", "E", "S", "K" })
+        {
             Assert.True(File.Exists(assets.File($"Splash/letter{letter}Full", ".png")));
+            Assert.True(File.Exists(assets.File($"Splash/letter{letter}Unlit", ".png")));
+        }
+    }
+
+    [Fact]
+    public void Behind_the_letters_the_kitten_is_cut_only_where_the_unlit_s_covers_it()
+    {
+        // The kitten's frame centred on its peek place; the "S" (lit or not, the same shape) in front.
+        var sprites = AtlasSprites("Splash/CatAtlas");
+        using var page = Png("Splash/CatAtlas");
+        var s = Array.Find(Salon.Game.Scenes.CompanySplashScene.Letters, l => l.Name == "letterSFull");
+        using var unlit = Png("Splash/" + Salon.Game.Scenes.CompanySplashScene.UnlitName(s.Name));
+        using var lit = Png("Splash/" + s.Name);
+        Assert.Equal((lit.Width, lit.Height), (unlit.Width, unlit.Height));
+        var place = Salon.Game.Core.CompanySplashManager.PeeksPlace;
+        for (var i = 1; i <= 26; i++)
+        {
+            var name = "cat_peaks" + i.ToString("0000", CultureInfo.InvariantCulture);
+            using var frame = Cut(page, sprites[name]);
+            // The lowest row with any kitten in it is the cut.
+            var cut = -1;
+            for (var y = frame.Height - 1; y >= 0 && cut < 0; y--)
+                for (var x = 0; x < frame.Width; x++)
+                    if (frame.GetPixel(x, y).Alpha > 8)
+                    {
+                        cut = y;
+                        break;
+                    }
+            Assert.True(cut < frame.Height - 4, $"{name} reaches the bottom of its frame: it is not cut behind the letters");
+            var canvasY = place.Y + frame.Height / 2f - cut;
+            var letterY = unlit.Height / 2f - (canvasY - Salon.Game.Scenes.CompanySplashScene.LETTER_Y);
+            for (var x = 0; x < frame.Width; x++)
+            {
+                if (frame.GetPixel(x, cut).Alpha <= 8)
+                    continue;
+                var letterX = place.X - frame.Width / 2f + x - (s.X - unlit.Width / 2f);
+                var inside = letterX >= 0 && letterX < unlit.Width && letterY >= 0 && letterY < unlit.Height;
+                // The letter's soft rim counts: half covered, a cut shows no line.
+                Assert.True(inside && unlit.GetPixel((int)letterX, (int)letterY).Alpha >= 128,
+                    $"{name}: the cut shows beside the S at frame column {x}");
+            }
+        }
     }
 
     private static double ChangedShare(SKBitmap a, SKBitmap b)

@@ -82,7 +82,8 @@ internal sealed class ShapePlay(int width, int height)
         var r = i / cols;
         var c = i % cols;
         var inThisRow = r == (twoRows ? 1 : 0) ? n - r * cols : cols;
-        var y = twoRows ? (r == 0 ? 72.5 : -72.5) : 0;
+        // The rows sit a little low, clear of the band's rim.
+        var y = -18 + (twoRows ? (r == 0 ? 63.5 : -63.5) : 0);
         return (Wc / 2 + (c - (inThisRow - 1) * 0.5) * cellX * s, 201 + y * s);
     }
 

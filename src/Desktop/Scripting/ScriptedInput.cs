@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Salon.Engine.Backend;
+using Salon.Engine.Mathematics;
 using Salon.Engine.Core;
 
 namespace Salon.Desktop.Scripting;
@@ -99,6 +100,11 @@ public sealed class ScriptedInput : IInputBackend
                     break;
                 case ScriptEventKind.Key:
                     keys.Add(e.Name);
+                    // Escape is the window's back key, so a scripted Escape is one too.
+                    if (string.Equals(e.Name, "Escape", StringComparison.OrdinalIgnoreCase))
+                    {
+                        scriptedBack = true;
+                    }
                     Log.Info($"Script: key {e.Name}.");
                     break;
                 case ScriptEventKind.Resize:
@@ -115,7 +121,7 @@ public sealed class ScriptedInput : IInputBackend
         }
         state.Held = held;
         // Scripts speak in top-left window pixels; the engine wants y up.
-        state.Position = new Vector2(position.X, windowHeight() - position.Y);
+        state.Position = new Vector2(position.X, YAxis.Flip(position.Y, windowHeight()));
         Pointer = state;
     }
 

@@ -44,7 +44,14 @@ public static class GamePlayScene
     public const string PAGE_LEFT_EVENT = "Page Left";
     public const string PAGE_RIGHT_EVENT = "Page Right";
 
+    public const string UNDO_BUTTON = "Undo";
+    public const string UNDO_PICTURE = "CommonArt/ButtonUndo";
+    public const string REWIND_SOUND = "Rewind";
+
     public const float BAND_HEIGHT = 380f;
+
+    /// <summary>The scalloped rim along the top of the band picture (CommonArt/PanelBand); thumbnails keep clear of it.</summary>
+    public const float BAND_RIM = 64f;
     public const float STRIP_BOTTOM = 56f;
     public const float DOT_SIZE = 36f;
     public const float DOT_SPACING = 8f;
@@ -85,7 +92,7 @@ public static class GamePlayScene
         manager.screen = screen;
         BuildCharacter(manager, screen, rig, slots);
         BuildStrip(manager, screen);
-        BuildButtons(manager, screen);
+        BuildButtons(manager, screen, controllerRoot);
         BuildLandscape(manager, screen);
         ToolEffectTemplates.Wire(manager);
         ItemsLayout.Build(manager);
@@ -291,6 +298,8 @@ public static class GamePlayScene
         var dots = band.Find(PAGE_DOTS)!;
         shape.Place(dots, new RectPlacement(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-55f, 0f), dots.RectTransform!.SizeDelta, -90f));
         shape.Move(screen.Find("Photo")!, Anchors.BottomRight, new Vector2(-COLUMN_MARGIN - ColumnSize.X * 0.5f, 165f));
+        // Undo at the character's feet on the left, where the band no longer is.
+        shape.Move(screen.Find(UNDO_BUTTON)!, Anchors.BottomLeft, new Vector2(150f, 165f));
         var backdrop = screen.Find(Layout.BACKGROUND + "/" + Layout.WIDE_PICTURE);
         if (backdrop != null)
         {
@@ -329,8 +338,14 @@ public static class GamePlayScene
 
     // ---- buttons ----
 
-    private static void BuildButtons(GamePlayManager manager, SceneObject screen)
+    private static void BuildButtons(GamePlayManager manager, SceneObject screen, SceneObject controllerRoot)
     {
+        // Undo sits opposite the camera, above the band.
+        var undo = controllerRoot.AddComponent<UndoSteps>();
+        undo.manager = manager;
+        undo.rewindSoundName = REWIND_SOUND;
+        var undoButton = Layout.PictureButton(screen, UNDO_BUTTON, UNDO_PICTURE, Anchors.BottomLeft, new Vector2(150f, BAND_HEIGHT + 150f), undo.Undo);
+        undo.undoButton = undoButton.SceneObject;
         Layout.PictureButton(screen, "Categories", "CommonArt/ButtonCategories", Anchors.TopLeft, new Vector2(120f, -120f), manager.OpenCategoryWindow);
         Layout.PictureButton(screen, "Home", "CommonArt/ButtonHome", Anchors.TopRight, new Vector2(-120f, -120f), manager.HomeScreen);
         Layout.PictureButton(screen, "Photo", "CommonArt/ButtonCamera", Anchors.BottomRight, new Vector2(-150f, BAND_HEIGHT + 150f), manager.Snapshot);
