@@ -38,6 +38,8 @@ public sealed class DesktopRun : IDisposable
     /// </summary>
     public string? VirtualScreen { get; set; }
 
+    private static int virtualScreens;
+
     /// <summary>
     /// Off by default: the runs ask for the 540 x 960 window by name, so it is not fitted to the
     /// tests' display and script points stay where the screenshots show them.
@@ -99,7 +101,9 @@ public sealed class DesktopRun : IDisposable
         var (file, prefix) = ExecutableFile != null ? (ExecutableFile, []) : Executable();
         if (VirtualScreen != null)
         {
-            prefix = ["-a", "-s", $"-screen 0 {VirtualScreen}x24", file, .. prefix];
+            // Each run looks for a free display from a number of its own, so runs starting together do not race for one.
+            var from = 200 + Interlocked.Increment(ref virtualScreens) % 400 * 4;
+            prefix = ["-a", "-n", from.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", $"-screen 0 {VirtualScreen}x24", file, .. prefix];
             file = "xvfb-run";
         }
         var command = Wrapper.Length > 0 ? Wrapper[0] : file;
