@@ -34,10 +34,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         Raylib_cs.Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         var width = Math.Max(1, options.Width);
         var height = Math.Max(1, options.Height);
-        // Fitted before the window exists where the desktop tells its area (X11), so it opens at its size.
-        var known = X11WorkArea.TryGet(out var ax, out var ay, out var aw, out var ah);
-        var (openWidth, openHeight) = known ? FitFor(options, width, height, aw, ah) : (width, height);
-        Raylib_cs.Raylib.InitWindow(openWidth, openHeight, options.Title);
+        Raylib_cs.Raylib.InitWindow(width, height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             var cause = RaylibTrace.LastWarning is { } last ? $" ({last})" : "";
@@ -48,15 +45,13 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         // Escape is the game's back key, never a silent quit.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(180, 320);
-        var area = known ? (X: ax, Y: ay, Width: aw, Height: ah) : MonitorArea();
+        // Asked once the window is open: Xlib is GLFW's to set up first.
+        var area = X11WorkArea.TryGet(out var ax, out var ay, out var aw, out var ah) ? (X: ax, Y: ay, Width: aw, Height: ah) : MonitorArea();
         var (fitWidth, fitHeight) = FitFor(options, width, height, area.Width, area.Height);
         if (fitWidth != width || fitHeight != height)
         {
             Log.Info($"Window {width}x{height} does not fit {(int)(SCREEN_SHARE * 100)}% of the screen's work area {area.Width}x{area.Height}: reduced to {fitWidth}x{fitHeight}.");
-            if (fitWidth != openWidth || fitHeight != openHeight)
-            {
-                Raylib_cs.Raylib.SetWindowSize(fitWidth, fitHeight);
-            }
+            Raylib_cs.Raylib.SetWindowSize(fitWidth, fitHeight);
         }
         Raylib_cs.Raylib.SetWindowPosition(area.X + (area.Width - fitWidth) / 2, area.Y + (area.Height - fitHeight) / 2);
         Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);

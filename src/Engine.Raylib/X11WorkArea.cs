@@ -4,8 +4,8 @@ namespace Salon.Engine.Raylib;
 
 /// <summary>
 /// The desktop's work area (the screen less panels and docks) as the window manager publishes it
-/// in _NET_WORKAREA on X11, else the whole X screen; asked before the window opens, so the window is
-/// made at its fitted size rather than resized while it opens. Off X11 there is no answer.
+/// in _NET_WORKAREA on X11, else the whole X screen. Asked only once the window is open, on a
+/// connection of its own: Xlib must be set up by GLFW first. Off X11 there is no answer.
 /// </summary>
 internal static partial class X11WorkArea
 {
