@@ -109,6 +109,7 @@ public sealed partial class GamePlayManager : GameScene
         {
             PutOnStartingHat();
         }
+        TakeOpeningLook();
         hairCharacterDatas = HairLayoutFile.Load(characterIndex);
         CreateStrands();
         sprayPanelsDatas = LoadSprayFile();
@@ -125,6 +126,7 @@ public sealed partial class GamePlayManager : GameScene
             InitHairs();
         }
         StartEntrance();
+        RestoreOpeningLook();
     }
 
     protected override void OnDestroy()
@@ -154,6 +156,7 @@ public sealed partial class GamePlayManager : GameScene
         SetPicture(headBackWhiteImage, atlas, SpriteNameFor(index, "_headBack_white"));
         SetPicture(headBackSkinImage, atlas, SpriteNameFor(index, "_headBack_skin"));
         SetPicture(hairCapImage, atlas, SpriteNameFor(index, "_hair"));
+        character?.GetComponent<CharacterFit>()?.Fit(index);
     }
 
     private static void SetPicture(Image? image, string atlas, string spriteName)
@@ -172,6 +175,13 @@ public sealed partial class GamePlayManager : GameScene
         }
         hat.Sprite = Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, hatsItemsPath, HAT_KEY_OF_CHARACTER_3));
         hat.SetNativeSize();
+        // Pivoted where it is worn, as a hat the child puts on, and still drawn at its place on the rig.
+        if (hat.Sprite != null && hat.RectTransform is { } rect)
+        {
+            var pivot = hat.Sprite.Pivot;
+            rect.AnchoredPosition += (pivot - rect.Pivot) * rect.SizeDelta;
+            rect.Pivot = pivot;
+        }
         hat.SceneObject.SetActive(true);
     }
 
@@ -213,6 +223,7 @@ public sealed partial class GamePlayManager : GameScene
     /// <summary>Photo button: smile, stop moving, cut to the photo scene carrying the character.</summary>
     public void Snapshot()
     {
+        FrameLook();
         face?.FreezeAndSmile();
         Tweener.StopAll(character);
         Tweener.StopAll(body);
