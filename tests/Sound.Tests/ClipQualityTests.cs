@@ -123,6 +123,18 @@ public sealed class ClipQualityTests(GeneratedAssets assets)
         return peak;
     }
 
+    /// <summary>Music files start and end at a zero crossing: nothing to click when a track starts or stops cold.</summary>
+    [Theory]
+    [MemberData(nameof(ExpectedClips.MusicLoops), MemberType = typeof(ExpectedClips))]
+    public void MusicStartsAndEndsAtAZeroCrossing(ExpectedClip c)
+    {
+        foreach (var ch in assets.Wav(c).Samples)
+        {
+            Assert.True(Math.Abs(ch[0]) < 0.002, $"{c.Path} starts at {ch[0]:0.0000}");
+            Assert.True(Math.Abs(ch[^1]) < 0.002, $"{c.Path} ends at {ch[^1]:0.0000}");
+        }
+    }
+
     /// <summary>Wrapping round must not jump further than the clip's own steps between neighbouring samples.</summary>
     [Theory]
     [MemberData(nameof(ExpectedClips.Loops), MemberType = typeof(ExpectedClips))]

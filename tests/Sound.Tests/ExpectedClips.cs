@@ -76,6 +76,7 @@ public static class ExpectedClips
 
     public static TheoryData<ExpectedClip> Every => Rows();
     public static TheoryData<ExpectedClip> Loops => Rows(c => c.Loop);
+    public static TheoryData<ExpectedClip> MusicLoops => Rows(c => c.Loop && c.Group == "music");
     public static TheoryData<ExpectedClip> OneShots => Rows(c => !c.Loop);
     public static TheoryData<ExpectedClip> Voices => Rows(c => c.Group == "voice");
 }

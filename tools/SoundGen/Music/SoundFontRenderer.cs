@@ -9,7 +9,8 @@ namespace Salon.SoundGen.Music;
 /// fluid-soundfont-gm, installed by the asset script; the game never needs them) into a seamless
 /// loop: the first bars are played again after the end, and that second start, with the end's
 /// notes and reverb still ringing in it, replaces the loop's own start, joined by a short crossfade
-/// where both play the same notes. The loop is then turned round to begin at a quiet zero crossing.
+/// where both play the same notes. The loop is then turned round (by at most 60 ms) to begin at a
+/// quiet zero crossing, so the file starts and ends there.
 /// </summary>
 public static class SoundFontRenderer
 {
@@ -46,8 +47,8 @@ public static class SoundFontRenderer
             int seam = Audio.Samples(SeamSeconds), fade = Audio.Samples(CrossfadeSeconds);
             if (left.Length < loop + seam)
                 throw new InvalidOperationException($"{c.Name}: FluidSynth rendered {left.Length} samples, the loop needs {loop + seam}");
-            var l = Seamless(left, loop, seam, fade);
-            var r = Seamless(right, loop, seam, fade);
+            var l = WithoutRumble(Seamless(left, loop, seam, fade));
+            var r = WithoutRumble(Seamless(right, loop, seam, fade));
             int start = QuietCrossing(l, r);
             return Clip.Stereo(Turn(l, start), Turn(r, start));
         }
@@ -78,15 +79,30 @@ public static class SoundFontRenderer
         return result;
     }
 
-    /// <summary>Where, within the first 10 ms, both channels are quietest and one crosses zero.</summary>
+    /// <summary>
+    /// The loop high-passed at 25 Hz (the synthesiser's slow drift under the notes), run round twice
+    /// and the second round kept, so it stays periodic.
+    /// </summary>
+    private static float[] WithoutRumble(float[] loop)
+    {
+        var filter = new Svf();
+        var result = new float[loop.Length];
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < loop.Length; i++)
+                result[i] = (float)filter.HighPass(loop[i], 25);
+        return result;
+    }
+
+    /// <summary>Where, within the first 60 ms, both channels are quietest and one crosses zero.</summary>
     private static int QuietCrossing(float[] l, float[] r)
     {
         int best = 0;
         double bestScore = double.MaxValue;
-        for (int j = 1; j < Audio.Samples(0.01); j++)
+        for (int j = 1; j < Audio.Samples(0.06); j++)
         {
             bool crossing = l[j - 1] * l[j] <= 0 || r[j - 1] * r[j] <= 0;
-            double score = Math.Abs(l[j]) + Math.Abs(r[j]) + (crossing ? 0 : 1);
+            // Both the new first sample and the new last one (the sample before it) should be near zero.
+            double score = Math.Abs(l[j]) + Math.Abs(r[j]) + Math.Abs(l[j - 1]) + Math.Abs(r[j - 1]) + (crossing ? 0 : 1);
             if (score < bestScore) (best, bestScore) = (j, score);
         }
         return best;
