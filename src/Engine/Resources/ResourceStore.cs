@@ -359,6 +359,9 @@ public sealed partial class ResourceStore
     private static Vector4 BorderOf(SpriteRecord record) =>
         record.border is { Length: 4 } b ? new Vector4(b[0], b[1], b[2], b[3]) : Vector4.Zero;
 
+    private static Vector4 TrimOf(SpriteRecord record) =>
+        record.trim is { Length: 4 } t ? Vector4.Max(Vector4.Zero, new Vector4(t[0], t[1], t[2], t[3])) : Vector4.Zero;
+
     private static string LastSegment(string path) => path[(path.LastIndexOf('/') + 1)..];
 
     private static string NameOf(object o) => o switch
