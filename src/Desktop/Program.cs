@@ -83,7 +83,12 @@ public static class Program
         }
         else
         {
-            Resources.Store = new ResourceStore([assets]);
+            Resources.Store = new ResourceStore([assets])
+            {
+                // raylib's decoder is quicker and its pixels are freed the moment they are uploaded.
+                Decoder = options.Headless ? new ManagedPictureDecoder() : new RaylibPictureDecoder(),
+            };
+            Resources.Store.FitPicturesTo(options.Height);
             Log.Info($"Assets from {assets}.");
             if (options.Demo == null)
             {
@@ -142,6 +147,7 @@ public static class Program
             // Added after the game's own systems so it sees each frame complete.
             runtime.AddSystem(FramePhase.Draw, recorder);
             runtime.AddSystem(FramePhase.EndOfFrame, new FirstFrameLog());
+            runtime.AddSystem(FramePhase.EndOfFrame, new SlowFrameLog(runtime));
             Console.CancelKeyPress += (_, e) =>
             {
                 e.Cancel = true;

@@ -45,6 +45,9 @@ public sealed class EngineRuntime
 
     internal SceneRegistry Scenes { get; }
 
+    /// <summary>The scene shown now, or null before the first one loads.</summary>
+    public Scene? ActiveScene => Scenes.Active;
+
     internal Lifecycle Lifecycle { get; }
 
     internal RoutineScheduler Routines { get; }

@@ -32,15 +32,36 @@ public sealed class TextureResidency
     /// <summary>Pictures unloaded so far.</summary>
     public int Unloaded { get; private set; }
 
-    private static long BytesOf(Texture2D t) => (long)t.Width * t.Height * 4;
+    private static long BytesOf(Texture2D t)
+    {
+        long w = t.Width, h = t.Height;
+        return t.UploadedHalf ? (w + 1) / 2 * ((h + 1) / 2) * 4 : w * h * 4;
+    }
 
     /// <summary>The backend id for drawing the texture this frame, uploading it first if needed.</summary>
     public int Use(IGraphicsBackend backend, Texture2D texture, int frame)
     {
         // A texture shared by several engines (tests) is uploaded again to each backend that draws it.
-        if (texture.BackendId == 0 || (texture.BackendOwner != null && !ReferenceEquals(texture.BackendOwner, backend)))
+        var foreign = texture.BackendOwner != null && !ReferenceEquals(texture.BackendOwner, backend);
+        if (texture.BackendId != 0 && !foreign && texture.UploadedHalf != texture.WantsHalf)
         {
-            texture.BackendId = backend.CreateTexture(texture.Width, texture.Height, texture.Pixels);
+            // The window crossed the line between the picture sets: this one comes again at the other scale.
+            var index = resident.IndexOf(texture);
+            if (index >= 0)
+            {
+                Unload(backend, index);
+            }
+            else
+            {
+                backend.DestroyTexture(texture.BackendId);
+                texture.BackendId = 0;
+            }
+        }
+        if (texture.BackendId == 0 || foreign)
+        {
+            var block = texture.Block(texture.WantsHalf);
+            texture.UploadedHalf = texture.IsHalf(block);
+            texture.BackendId = backend.CreateTexture(block.Width, block.Height, block.Rgba);
             texture.BackendOwner = backend;
             texture.ReleasePixels();
             if (!texture.HasPixelsLoaded)
