@@ -9,7 +9,8 @@ namespace Salon.EndToEnd;
 /// </summary>
 public sealed class DesktopRun : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    // Generous: a machine shared by many builds runs the fixed-step game far slower than real time.
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(300);
 
     public DesktopRun()
     {

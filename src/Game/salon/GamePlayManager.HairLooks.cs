@@ -9,7 +9,7 @@ public sealed partial class GamePlayManager
     public const float DYE_SPREAD_TIME = 0.3f;
 
     /// <summary>How much of the cap still shows when every strand is off: a soft shadow of the hairline on the skin.</summary>
-    public const float BARE_CAP_ALPHA = 0.22f;
+    public const float BARE_CAP_ALPHA = 0.15f;
 
     private int strandsWithHairAtStart;
 

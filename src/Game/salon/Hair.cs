@@ -30,7 +30,7 @@ public sealed partial class Hair : Component
     public const string WET_PREFIX = "hairWet";
 
     /// <summary>Wetness taken off per frame by the towel on a touched strand, and by the dryer on every strand.</summary>
-    public const float TOWEL_DRYING = 0.04f;
+    public const float TOWEL_DRYING = 0.1f;
     public const float DRYER_DRYING = 0.025f;
 
     /// <summary>How long a dye takes to run from the roots to the tips, and the longest wait before it starts.</summary>
@@ -67,7 +67,8 @@ public sealed partial class Hair : Component
 
     /// <summary>1 just washed, 0 dry.</summary>
     public float wetness;
-    public Vector2[] bubbleSizes = [new(38f, 38f), new(28f, 28f), new(18f, 18f)];
+    // Foam blobs big enough to read as lather on the lock at the smallest window.
+    public Vector2[] bubbleSizes = [new(60f, 60f), new(48f, 48f), new(36f, 36f)];
     public CurlState curlState = CurlState.Straight;
     public int currentSpriteNumber;
     public float originalAngle;
