@@ -26,7 +26,7 @@ internal static class SalonFrameBench
     public static int Run(bool headless, int frames)
     {
         TextureDrawCounter? counter = null;
-        using var session = new SalonSession(headless, 540, 960, Character, g => counter = new TextureDrawCounter(g));
+        using var session = new SalonSession(headless, 540, 960, Character, g => new CountingGraphics(counter = new TextureDrawCounter(g)));
         session.Boot(SceneIndex.GAME_PLAY);
         session.Step(240);
         var manager = GamePlayManager.instance ?? throw new InvalidOperationException("No gameplay scene.");
@@ -57,7 +57,7 @@ internal static class SalonFrameBench
             notes.Add("dragging an item: no item thumbnails in the strip yet (the items have not landed)");
         }
 
-        var growth = new List<(int Factor, int Strands, FrameSamples RestFrames, FrameSamples DryerFrames, (int Calls, int Quads) Rest, (int Calls, int Quads) Dryer)>();
+        var growth = new List<(int Factor, int Strands, FrameSamples RestFrames, FrameSamples DryerFrames, (int Calls, int Quads) RestDraws, (int Calls, int Quads) DryerDraws)>();
         manager = GamePlayManager.instance!;
         var originals = manager.allHairs.ToList();
         foreach (var factor in new[] { 1, 4, 16 })
@@ -76,19 +76,19 @@ internal static class SalonFrameBench
 
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c, $"salon ({(headless ? "headless: update and quad building" : "window: update and draw")}), 540x960, character {Character} ({strands} strands), {frames} frames a measurement, budget {BudgetMs:0.0} ms"));
-        Console.WriteLine("| measurement | frames | median ms | p99 ms | max ms | p99 of budget | bytes/frame |");
-        Console.WriteLine("|---|---|---|---|---|---|---|");
+        Console.WriteLine("| measurement | frames | median ms | p99 ms | max ms | p99 of budget | bytes/frame | median frame bytes | draw calls | quad area / screen |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var row in rows)
         {
             Console.WriteLine(row.Row(BudgetMs));
         }
         Console.WriteLine();
-        Console.WriteLine("| strands | rest median ms | rest p99 ms | dryer median ms | dryer p99 ms | dryer median / 1x | hair draw calls a frame, rest / dryer | hair quads a frame, rest / dryer |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| strands | rest median ms | rest p99 ms | dryer median ms | dryer p99 ms | dryer median / 1x | draw calls at rest | quad area / screen | hair draw calls, rest / dryer | hair quads, rest / dryer |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         var baseDryer = growth[0].DryerFrames.Median;
         foreach (var (factor, n, rest, dryer, restCalls, dryerCalls) in growth)
         {
-            Console.WriteLine(string.Create(c, $"| {factor}x ({n}) | {rest.Median:0.000} | {rest.P99:0.000} | {dryer.Median:0.000} | {dryer.P99:0.000} | {dryer.Median / baseDryer:0.00}x | {restCalls.Calls} / {dryerCalls.Calls} | {restCalls.Quads} / {dryerCalls.Quads} |"));
+            Console.WriteLine(string.Create(c, $"| {factor}x ({n}) | {rest.Median:0.000} | {rest.P99:0.000} | {dryer.Median:0.000} | {dryer.P99:0.000} | {dryer.Median / baseDryer:0.00}x | {rest.MedianDrawCalls:0} | {rest.MedianQuadArea:0.00}x | {restCalls.Calls} / {dryerCalls.Calls} | {restCalls.Quads} / {dryerCalls.Quads} |"));
         }
         var restRow = rows[0];
         Console.WriteLine(string.Create(c, $"first view of the spray panels: {firstView.Bytes / 1024.0:0} KiB allocated (their pictures decoded on first draw, once a run), worst frame {firstView.Max:0.000} ms"));

@@ -113,6 +113,8 @@ public sealed class EngineRuntime
         Scenes.LoadNow(buildIndex);
     }
 
+    public const string FULLSCREEN_KEY = "F11";
+
     /// <summary>Runs one frame that advances the clock by deltaSeconds.</summary>
     public void Frame(float deltaSeconds)
     {
@@ -121,6 +123,11 @@ public sealed class EngineRuntime
         Platform.Input.Poll();
         Pointer = Platform.Input.Pointer;
         BackPressed = Platform.Input.BackPressed;
+        // F11 switches full screen on every platform, a scripted F11 as well as a real one.
+        if (Platform.Input.KeyPressed(FULLSCREEN_KEY))
+        {
+            Platform.Window.ToggleFullscreen();
+        }
         PollPause();
         Lifecycle.StepTimedDestroys();
         Run(FramePhase.Events);

@@ -17,6 +17,7 @@ public sealed class TextureResidency
 
     private readonly List<Texture2D> resident = [];
     private long releasedSinceCollect;
+    private int uploadsAtLastCheck;
 
     /// <summary>Bytes of uploaded pictures above which idle ones are unloaded.</summary>
     public long BudgetBytes { get; set; } = 64L * 1024 * 1024;
@@ -28,6 +29,11 @@ public sealed class TextureResidency
     public long ResidentBytes { get; private set; }
 
     public int ResidentCount => resident.Count;
+
+    /// <summary>Pictures uploaded so far, and their bytes (slow-frame reports read the change).</summary>
+    public int Uploads { get; private set; }
+
+    public long UploadedBytes { get; private set; }
 
     /// <summary>Pictures unloaded so far.</summary>
     public int Unloaded { get; private set; }
@@ -63,6 +69,8 @@ public sealed class TextureResidency
             texture.UploadedHalf = texture.IsHalf(block);
             texture.BackendId = backend.CreateTexture(block.Width, block.Height, block.Rgba);
             texture.BackendOwner = backend;
+            Uploads++;
+            UploadedBytes += (long)block.Width * block.Height * 4;
             texture.ReleasePixels();
             if (!texture.HasPixelsLoaded)
             {
@@ -84,11 +92,14 @@ public sealed class TextureResidency
     /// <summary>
     /// Decoded pictures are large and short-lived: once enough of them are uploaded, a full collection
     /// gives their memory back to the system instead of leaving the process at its peak. Called after
-    /// drawing, in the frame that uploaded them, which is slow already.
+    /// drawing; it waits for a frame that uploaded nothing, so a scene's first frame, slow already,
+    /// does not also carry the collection.
     /// </summary>
     public void CollectReleased()
     {
-        if (releasedSinceCollect < CollectAfterBytes)
+        var quiet = Uploads == uploadsAtLastCheck;
+        uploadsAtLastCheck = Uploads;
+        if (releasedSinceCollect < CollectAfterBytes || !quiet)
         {
             return;
         }
