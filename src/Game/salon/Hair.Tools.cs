@@ -174,13 +174,33 @@ public sealed partial class Hair
         }
         SetHeight(0f);
         RemoveBubbles();
-        if (HeadTest.IsTouchingHead(Transform.Position))
+        var overHead = HeadTest.IsTouchingHead(Transform.Position);
+        growRotation = Transform.EulerAngles;
+        Transform.EulerAngles = Vector3.Zero;
+        // Stubble only where all of it lies on the skin, never over the head's rim.
+        if (overHead && StubbleInsideHead())
         {
             bristleImage?.SceneObject.SetActive(true);
         }
-        growRotation = Transform.EulerAngles;
-        Transform.EulerAngles = Vector3.Zero;
         SceneObject.SetAsFirstSibling();
+        return true;
+    }
+
+    private bool StubbleInsideHead()
+    {
+        if (bristleImage?.RectTransform is not { } stubble)
+        {
+            return false;
+        }
+        Span<Vector3> corners = stackalloc Vector3[4];
+        stubble.GetWorldCorners(corners);
+        for (var i = 0; i < 4; i++)
+        {
+            if (!HeadTest.IsInsideHeadOutline(new Vector2(corners[i].X, corners[i].Y)))
+            {
+                return false;
+            }
+        }
         return true;
     }
 
