@@ -396,7 +396,7 @@ public static class StrandArt
     /// </summary>
     public static SKBitmap Wet(HairStyle style) => Paint(style, canvas =>
     {
-        using var dark = new SKPaint { IsAntialias = true, Color = new SKColor(20, 14, 30, 92) };
+        using var dark = new SKPaint { IsAntialias = true, Color = new SKColor(20, 14, 30, 76) };
         using var gloss = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 150), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.7f) };
         if (style == HairStyle.Straight)
         {
@@ -424,7 +424,7 @@ public static class StrandArt
         foreach (var t in turns)
         {
             using var body = TurnPath(t);
-            using var tube = TubePaint(t.Thickness + 2.4, new SKColor(20, 14, 30, 92));
+            using var tube = TubePaint(t.Thickness + 2.4, new SKColor(20, 14, 30, 76));
             // Overlapping turns must not darken twice: clear, then lay the one shade.
             wetErase.StrokeWidth = tube.StrokeWidth;
             canvas.DrawPath(body, wetErase);
