@@ -180,7 +180,7 @@ public sealed partial class GameSoundTests(ITestOutputHelper output)
         Assert.True(log.Contains("Sound device opened."), $"The game opened no sound device on the test's PulseAudio server:\n{log}\n{server.DaemonLog}");
         int Index(DateTime wall) => (int)((wall - recording.StartTime).TotalSeconds * Rate);
         var changes = MusicLine().Matches(log)
-            .Select(m => (m.Groups["track"].Value, Index(DateTime.Today + TimeSpan.Parse(m.Groups["clock"].Value, CultureInfo.InvariantCulture))))
+            .Select(m => (m.Groups["track"].Value, Index(DateTime.ParseExact(m.Groups["date"].Value, "yyyy-MM-dd", CultureInfo.InvariantCulture) + TimeSpan.Parse(m.Groups["clock"].Value, CultureInfo.InvariantCulture))))
             .ToList();
         placed = new Placed(changes, Math.Min(Index(exited), samples.Length));
         return samples;
@@ -203,6 +203,6 @@ public sealed partial class GameSoundTests(ITestOutputHelper output)
 
     private sealed record Placed(List<(string Track, int At)> Changes, int ExitAt);
 
-    [GeneratedRegex(@"^(?<clock>\d\d:\d\d:\d\d\.\d{3}) \[info\] BackgroundMusic: '(?<track>[^']+)' for scene", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^(?<date>\d{4}-\d\d-\d\d) (?<clock>\d\d:\d\d:\d\d\.\d{3}) \[info\] BackgroundMusic: '(?<track>[^']+)' for scene", RegexOptions.Multiline)]
     private static partial Regex MusicLine();
 }
