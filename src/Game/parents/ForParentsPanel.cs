@@ -18,12 +18,16 @@ public sealed class ForParentsPanel : Component
     public const string PRIVACY_POLICY_COMMAND = "YinSiZhengCe";
 
     public const string MORE_GAMES_WINDOW = "MoreGames";
+    public const string SAVED_LOOKS_WINDOW = "SavedLooks";
 
     public Window? owner;
     public Toggle? musicToggle;
     public Toggle? soundToggle;
     public Button? privacyPolicyButton;
     public Button? otherGamesButton;
+
+    /// <summary>Opens the saved looks, where a parent can remove them.</summary>
+    public Button? savedLooksButton;
     public Label? versionText;
 
     /// <summary>Text key of the word shown before the version number.</summary>
@@ -37,6 +41,7 @@ public sealed class ForParentsPanel : Component
         soundToggle?.OnValueChanged.AddListener(SetSound);
         privacyPolicyButton?.OnClick.AddListener(PressPrivacyPolicy);
         otherGamesButton?.OnClick.AddListener(PressOtherGames);
+        savedLooksButton?.OnClick.AddListener(PressSavedLooks);
     }
 
     protected override void Start()
@@ -78,14 +83,19 @@ public sealed class ForParentsPanel : Component
         bridge.Call(PRIVACY_POLICY_COMMAND, "");
     }
 
+    /// <summary>This window makes way for the parents' page of saved looks, as for the other games.</summary>
+    public void PressSavedLooks() => MakeWayFor(SAVED_LOOKS_WINDOW);
+
     /// <summary>This window makes way for the more-games window, which opens below any window still open.</summary>
-    public void PressOtherGames()
+    public void PressOtherGames() => MakeWayFor(MORE_GAMES_WINDOW);
+
+    private void MakeWayFor(string windowName)
     {
         owner?.CloseWindow();
         if (owner != null && !owner.IsClosing)
         {
             owner.CloseWindowEnd();
         }
-        WindowManager.instance?.OpenWindow(MORE_GAMES_WINDOW);
+        WindowManager.instance?.OpenWindow(windowName);
     }
 }

@@ -13,6 +13,7 @@ namespace Salon.Game.Scenes;
 public static class ForParentsLayout
 {
     public const string NAME = "ForParents";
+    public const string SAVED_LOOKS_PICTURE = "CommonArt/ButtonBookSmall";
 
     /// <summary>Empty rectangle inside the panel where the channel settings panel (ADEvent) is placed.</summary>
     public const string CHANNEL_PANEL_ANCHOR = "ChannelPanelAnchor";
@@ -29,8 +30,10 @@ public static class ForParentsLayout
         var content = root.AddComponent<ForParentsPanel>();
         content.owner = window;
         WindowParts.LocalizedLabel(panel, "Title", "for_parents_title", new Vector2(0f, 420f), new Vector2(760f, 110f), 80);
-        content.musicToggle = Switch(panel, "MusicToggle", WindowArt.BUTTON_MUSIC_OFF, WindowArt.BUTTON_MUSIC_ON, new Vector2(-180f, 220f), "music");
-        content.soundToggle = Switch(panel, "SoundToggle", WindowArt.BUTTON_SOUND_OFF, WindowArt.BUTTON_SOUND_ON, new Vector2(180f, 220f), "sound");
+        content.musicToggle = Switch(panel, "MusicToggle", WindowArt.BUTTON_MUSIC_OFF, WindowArt.BUTTON_MUSIC_ON, new Vector2(-260f, 220f), "music");
+        content.soundToggle = Switch(panel, "SoundToggle", WindowArt.BUTTON_SOUND_OFF, WindowArt.BUTTON_SOUND_ON, new Vector2(260f, 220f), "sound");
+        content.savedLooksButton = WindowParts.PictureButton(panel, "SavedLooksButton", SAVED_LOOKS_PICTURE, new Vector2(0f, 220f));
+        WindowParts.LocalizedLabel(panel, "SavedLooksCaption", "saved_looks", new Vector2(0f, 100f), new Vector2(200f, 70f), 48);
         content.privacyPolicyButton = WindowParts.WideButton(panel, "PrivacyPolicyButton", WindowArt.BUTTON_WIDE_SKY, "privacy_policy", new Vector2(0f, -30f), new Vector2(640f, 140f));
         content.otherGamesButton = WindowParts.WideButton(panel, "OtherGamesButton", WindowArt.BUTTON_WIDE_MINT, "our_other_games", new Vector2(0f, -190f), new Vector2(640f, 140f));
         var channelRow = Layout.Child(panel, CHANNEL_PANEL_ANCHOR, Anchors.Center, new Vector2(0f, -355f), new Vector2(760f, 140f));
