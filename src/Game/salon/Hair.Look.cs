@@ -66,6 +66,11 @@ public sealed partial class Hair
         {
             highlightsImage.Sprite = HighlightsOf(curlState);
         }
+        if (wetImage != null)
+        {
+            wetImage.Sprite = hairSpriteWets[StyleIndex(curlState)];
+        }
+        EndDyeSweep();
         if (bristleImage != null)
         {
             bristleImage.Color = ReadColour(record.stubbleColour);
