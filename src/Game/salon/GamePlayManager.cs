@@ -156,6 +156,7 @@ public sealed partial class GamePlayManager : GameScene
         SetPicture(headBackWhiteImage, atlas, SpriteNameFor(index, "_headBack_white"));
         SetPicture(headBackSkinImage, atlas, SpriteNameFor(index, "_headBack_skin"));
         SetPicture(hairCapImage, atlas, SpriteNameFor(index, "_hair"));
+        character?.GetComponent<CharacterFit>()?.Fit(index);
     }
 
     private static void SetPicture(Image? image, string atlas, string spriteName)
@@ -174,19 +175,41 @@ public sealed partial class GamePlayManager : GameScene
         }
         hat.Sprite = Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, hatsItemsPath, HAT_KEY_OF_CHARACTER_3));
         hat.SetNativeSize();
+        // Pivoted where it is worn, as a hat the child puts on, and still drawn at its place on the rig.
+        if (hat.Sprite != null && hat.RectTransform is { } rect)
+        {
+            var pivot = hat.Sprite.Pivot;
+            rect.AnchoredPosition += (pivot - rect.Pivot) * rect.SizeDelta;
+            rect.Pivot = pivot;
+        }
         hat.SceneObject.SetActive(true);
     }
 
     // ---- tool line ----
 
+    /// <summary>
+    /// Screen height of the line above the portrait band below which a press is not a tool press;
+    /// with the landscape column there is no line (0): presses on the column are told by <see cref="IsOnPanelBand"/>.
+    /// </summary>
     private float ToolLineY()
     {
-        if (scrollPanel?.RectTransform is not { } band)
+        if (scrollPanel?.RectTransform is not { } band || StripIsColumn)
         {
             return 0f;
         }
         var h = band.Rect.height;
         return band.TransformPoint(new Vector3(0f, h + bottomLineAddOffset, 0f)).Y;
+    }
+
+    /// <summary>Whether a screen point is on the landscape column of panels (or its margin towards the character).</summary>
+    public bool IsOnPanelBand(Vector2 screenPoint)
+    {
+        if (!StripIsColumn || scrollPanel?.RectTransform is not { } band)
+        {
+            return false;
+        }
+        var left = band.TransformPoint(new Vector3(band.Rect.xMin - bottomLineAddOffset * 0.25f, 0f, 0f)).X;
+        return screenPoint.X >= left;
     }
 
     /// <summary>Whether a screen point lies on the character's head ("Head" trigger area).</summary>
