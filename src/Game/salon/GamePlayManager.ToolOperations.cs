@@ -69,8 +69,9 @@ public sealed partial class GamePlayManager
         {
             PlayWhenIdle(clipName);
         }
-        // In canvas units: a child's stroke turns the hair alike at every window size.
-        var delta = (finger - lastTouchPosition) / CanvasUnit();
+        // In the hair's own units: a child's stroke turns the hair alike at every window size and
+        // shape, however large the character is drawn.
+        var delta = (finger - lastTouchPosition) / HairUnit();
         for (var i = 0; i < touchedHairs.Count; i++)
         {
             touchedHairs[i].DragHair(delta);
@@ -86,10 +87,11 @@ public sealed partial class GamePlayManager
         lastTouchPosition = finger;
     }
 
-    /// <summary>Screen pixels per canvas unit of the play screen.</summary>
-    private float CanvasUnit()
+    /// <summary>Screen pixels per unit of the strands' layer (canvas units times the character's scale).</summary>
+    private float HairUnit()
     {
-        var unit = screen != null ? MathF.Abs(screen.Transform.LossyScale.Y) : 1f;
+        var layer = hairsFront ?? hairsBack;
+        var unit = layer != null ? MathF.Abs(layer.LossyScale.Y) : screen != null ? MathF.Abs(screen.Transform.LossyScale.Y) : 1f;
         return unit > 0f ? unit : 1f;
     }
 

@@ -110,7 +110,7 @@ public class HairLooksTests
 
     public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 1080, 1920 }, { 1280, 720 } };
 
-    /// <summary>The same stroke in canvas units, from the middle of the longest front strand across and down.</summary>
+    /// <summary>The same stroke over the hair, in the character's units, from the middle of the longest front strand across and down.</summary>
     private static float[] CombTurns(int width, int height)
     {
         using var game = GameHarness.StartAt(SceneIndex.LOADER, width, height);
@@ -125,12 +125,14 @@ public class HairLooksTests
         var before = hairs.Select(h => h.Transform.Angle).ToArray();
         var longest = hairs.Where(h => h.isFront).OrderByDescending(ToolGame.Height).First();
         var start = game.ScreenToCanvas(ToolGame.MiddleOf(longest));
+        // Canvas units per unit of the hair: the character is fitted to the window's shape.
+        var unit = MathF.Abs(manager.hairsFront!.LossyScale.Y) / game.CanvasScale;
         manager.currentToggleItemKind = ToggleItemKind.Comb;
         game.Press(start);
         game.Step();
         for (var i = 1; i <= 24; i++)
         {
-            game.Drag(start + new Vector2(10f * i, -4f * i));
+            game.Drag(start + new Vector2(10f * i, -4f * i) * unit);
         }
         game.Release();
         return [.. hairs.Select((h, i) => MathUtil.DeltaAngle(before[i], h.Transform.Angle))];
