@@ -38,10 +38,10 @@ public sealed class ADEvent : Component
         Log.Info("Channel panel: logout cleared every stored key.");
     }
 
-    public IEnumerator<object?> OnButtonClick()
+    public IEnumerator<Wait> OnButtonClick()
     {
         ClientIdeSystem.Control(ClientIde.Toast, DATA_CLEARED_TOAST);
-        yield return new WaitForSeconds(LOGOUT_QUIT_DELAY);
+        yield return Wait.Seconds(LOGOUT_QUIT_DELAY);
         OnOtherEvent();
     }
 

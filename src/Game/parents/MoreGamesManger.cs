@@ -1,4 +1,3 @@
-using System.Collections;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Engine.Services;
@@ -82,7 +81,7 @@ public sealed class MoreGamesManger : Component
     }
 
     /// <summary>Fetches the promo list, sets the show flags from it and rebuilds the active list.</summary>
-    public IEnumerator UpdatePromoGmaes()
+    public IEnumerator<Wait> UpdatePromoGmaes()
     {
         updating = true;
         try
@@ -90,7 +89,7 @@ public sealed class MoreGamesManger : Component
             var request = SendRequest();
             if (request != null)
             {
-                yield return new WaitUntil(() => request.IsDone);
+                yield return Wait.Until(() => request.IsDone);
                 // A failed request was logged by the HTTP service; the flags stay as they are.
                 if (request.Succeeded)
                 {

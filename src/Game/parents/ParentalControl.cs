@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Salon.Engine.Core;
 using Salon.Engine.UI;
@@ -52,14 +51,14 @@ public sealed class ParentalControl : Component
     }
 
     /// <summary>The question routine: asks a new question over a few frames, then shows the gate.</summary>
-    public IEnumerator Init(Action rightAnswer)
+    public IEnumerator<Wait> Init(Action rightAnswer)
     {
         building = true;
         this.rightAnswer = rightAnswer;
         correctAnswerIndex = Random.Range(0, ANSWER_COUNT);
-        yield return null;
+        yield return Wait.NextFrame;
         var first = Random.Range(1, 10);
-        yield return null;
+        yield return Wait.NextFrame;
         var second = Random.Range(1, 10);
         var product = first * second;
         if (drill != null)
@@ -77,7 +76,7 @@ public sealed class ParentalControl : Component
             int wrong;
             do
             {
-                yield return null;
+                yield return Wait.NextFrame;
                 wrong = Random.Range(0, 100);
             }
             while (wrong == product);
