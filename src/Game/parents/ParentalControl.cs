@@ -9,12 +9,21 @@ namespace Salon.Game.Parents;
 
 /// <summary>
 /// The parental gate: a one-digit multiplication with four answers. The guarded action sits on the
-/// right button only while the question is shown; any answer or the back key hides the gate.
+/// right button only while the question is shown; any answer or the back key hides the gate. A wrong
+/// answer rests the gate for 10 s, three in a row for 60 s, so tapping at random cannot get through.
 /// </summary>
 public sealed class ParentalControl : Component
 {
     public const string drillFormat = "{0} x {1} =";
     public const int ANSWER_COUNT = 4;
+
+    /// <summary>Seconds the gate rests after a wrong answer.</summary>
+    public const float REST_SECONDS = 10f;
+
+    /// <summary>Seconds the gate rests after <see cref="LONG_REST_AFTER"/> wrong answers in a row.</summary>
+    public const float LONG_REST_SECONDS = 60f;
+
+    public const int LONG_REST_AFTER = 3;
 
     /// <summary>Shows the question.</summary>
     public Label? drill;
@@ -33,12 +42,27 @@ public sealed class ParentalControl : Component
 
     private Image? backdrop;
     private bool building;
+    private int wrongInARow;
+    private float restUntil = float.NegativeInfinity;
+    private float restLength = REST_SECONDS;
 
     /// <summary>Whether the question is on screen (backdrop enabled, panel active).</summary>
     public bool IsShown => backdrop != null && backdrop.Enabled && SceneObject.ChildCount > 0 && SceneObject.GetChild(0).ActiveSelf;
 
     /// <summary>From the start of a question until it is hidden.</summary>
     public bool IsBusy => building || IsShown;
+
+    /// <summary>After a wrong answer: the gate does not open until the rest is over.</summary>
+    public bool IsResting => Time.unscaledTime < restUntil;
+
+    /// <summary>Seconds of rest left (0 when not resting).</summary>
+    public float RestLeft => MathF.Max(0f, restUntil - Time.unscaledTime);
+
+    /// <summary>The part of the current rest still to go, 1 just after the wrong answer down to 0.</summary>
+    public float RestFraction => IsResting ? RestLeft / restLength : 0f;
+
+    /// <summary>Wrong answers since the last right one.</summary>
+    public int WrongInARow => wrongInARow;
 
     protected override void Awake()
     {
@@ -101,10 +125,20 @@ public sealed class ParentalControl : Component
             answersButtons[correctAnswerIndex]?.OnClick.RemoveListener(rightAnswer);
         }
         SetShown(false);
-        if (buttonIndex != correctAnswerIndex)
+        if (buttonIndex == correctAnswerIndex)
         {
-            WindowManager.instance?.PlayHideSound();
+            wrongInARow = 0;
+            return;
         }
+        if (buttonIndex >= 0)
+        {
+            // Only a wrong answer rests the gate; closing it without answering tells a child nothing.
+            wrongInARow++;
+            restLength = wrongInARow >= LONG_REST_AFTER ? LONG_REST_SECONDS : REST_SECONDS;
+            restUntil = Time.unscaledTime + restLength;
+            Log.Info($"Parental gate: wrong answer ({wrongInARow} in a row); resting {restLength:0} s.");
+        }
+        WindowManager.instance?.PlayHideSound();
     }
 
     /// <summary>The panel's close button: the same as the back key.</summary>

@@ -3,6 +3,7 @@ using Salon.Engine.Core;
 using Salon.Engine.UI;
 using Salon.Game.Audio;
 using Salon.Game.Core;
+using Salon.Game.Parents;
 using Salon.Game.Photo;
 using Color = Salon.Engine.Mathematics.Color;
 
@@ -104,7 +105,7 @@ public static class SnapShotScene
         shrinking.RectTransform!.Stretch();
 
         var rate = Layout.Child(shrinking, "RateUs", Anchors.Center, new Vector2(-390f, -20f), new Vector2(170f, 170f));
-        Sounded(Layout.PictureButton(rate, "RateUsButton", BUTTON_RATE, Anchors.Center, Vector2.Zero, OpenRateUs), BUTTON_SOUND);
+        WindowParts.Gated(Sounded(Layout.PictureButton(rate, "RateUsButton", BUTTON_RATE, Anchors.Center, Vector2.Zero, OpenRateUs), BUTTON_SOUND));
         manager.rateUsButton = rate;
 
         var camera = Layout.PictureButton(shrinking, "SnapshotButton", BUTTON_CAMERA, Anchors.Center, new Vector2(-130f, 0f), manager.PressSnapshotButton);
@@ -112,6 +113,7 @@ public static class SnapShotScene
 
         var more = Sounded(Layout.PictureButton(shrinking, "MoreGamesButton", BUTTON_MORE_GAMES, Anchors.Center, new Vector2(390f, -20f), manager.PressMoreGamesButton), BUTTON_SOUND);
         manager.moreGamesButton = more.RectTransform;
+        more.SceneObject.AddComponent<ShownWithOurGames>();
 
         var again = Sounded(Layout.PictureButton(row, "PlayAginButton", BUTTON_PLAY_AGAIN, Anchors.Center, new Vector2(130f, 0f), manager.PressPlayAginButton), BUTTON_SOUND);
         manager.playAginButton = again.SceneObject;

@@ -108,7 +108,7 @@ public sealed class AdvertViewTests
     [InlineData(true, true, "bg,text")]
     public void Background_and_text_taps_count_as_advert_taps_only_when_the_advert_says_so(bool closeBgBtn, bool isTextBtn, string reported)
     {
-        using var channel = new ChannelFixture();
+        using var channel = new ChannelFixture(withGate: true);
         channel.Message("callNaviteData", Advert(5, "", config: $$"""
             "closeBgBtn":{{closeBgBtn.ToString().ToLowerInvariant()}},"isTextBtn":{{isTextBtn.ToString().ToLowerInvariant()}}
             """));
@@ -117,13 +117,13 @@ public sealed class AdvertViewTests
 
         channel.Host.Calls.Clear();
         view.clickNativeCloseBg();
-        if (channel.Commands.Contains(("reportAdClick", "ad7")))
+        if (channel.PassGate() && channel.Commands.Contains(("reportAdClick", "ad7")))
         {
             taps.Add("bg");
         }
         channel.Host.Calls.Clear();
         view.clickNativeTextGroup();
-        if (channel.Commands.Contains(("reportAdClick", "ad7")))
+        if (channel.PassGate() && channel.Commands.Contains(("reportAdClick", "ad7")))
         {
             taps.Add("text");
         }
@@ -134,14 +134,17 @@ public sealed class AdvertViewTests
     [Fact]
     public void Closing_reports_the_id_and_later_taps_keep_it_while_an_empty_id_sends_no_click()
     {
-        using var channel = new ChannelFixture();
+        using var channel = new ChannelFixture(withGate: true);
         var view = channel.Native;
         view.clickNativeBtn();
+        Assert.False(channel.PassGate());
         view.onNativeDownload();
+        Assert.False(channel.PassGate());
         Assert.DoesNotContain(channel.Commands, c => c.Name is "reportAdClick" or "startDownload");
 
         channel.Message("callNaviteData", Advert(5, ""));
         view.onNativeDownload();
+        Assert.True(channel.PassGate());
         view.onNativeClose();
 
         Assert.False(view.NativeAd!.ActiveSelf);

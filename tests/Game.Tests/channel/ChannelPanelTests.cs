@@ -2,6 +2,7 @@ using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Game.Channel;
 using Salon.Game.Scenes;
+using Salon.Game.Text;
 using Xunit;
 
 namespace Salon.Game.Tests.Channel;
@@ -12,6 +13,7 @@ public sealed class ChannelPanelTests
 
     private static ChannelFixture WithPanel() => new(_ =>
     {
+        new SceneObject("Texts").AddComponent<LocalizationManager>().LoadFromJson("""{"items":[{"key":"support_mail","value":"Support e-mail:"},{"key":"data_cleared","value":"Data cleared"}]}""", "test texts");
         var canvas = ChannelUi.Canvas("Window", 10);
         ChannelPanelLayout.Build(canvas, Anchors.Center, default);
     });
@@ -30,8 +32,8 @@ public sealed class ChannelPanelTests
         var panel = Panel();
         var visible = new[] { panel.YsclBtn!, panel.MoreGame!, panel.Email!, panel.ShowLogout! }.Where(o => o.ActiveSelf).Select(o => o.Name);
         Assert.Equal(shown, string.Join(",", visible));
-        Assert.StartsWith(ADEvent.MAIL_PREFIX, panel.Email!.GetComponent<global::Salon.Engine.UI.Text>()!.text);
-        Assert.EndsWith(info.Contains("help@", StringComparison.Ordinal) ? "help@x.example" : ":", panel.Email.GetComponent<global::Salon.Engine.UI.Text>()!.text);
+        Assert.StartsWith("Support e-mail: ", panel.Email!.GetComponent<global::Salon.Engine.UI.Text>()!.text);
+        Assert.EndsWith(info.Contains("help@", StringComparison.Ordinal) ? ": help@x.example" : ": ", panel.Email.GetComponent<global::Salon.Engine.UI.Text>()!.text);
     }
 
     [Fact]
@@ -44,13 +46,13 @@ public sealed class ChannelPanelTests
 
         Panel().Logout();
 
-        Assert.Equal([(ClientIde.Toast, ADEvent.DATA_CLEARED_TOAST)], channel.Commands);
+        Assert.Equal([(ClientIde.Toast, "Data cleared")], channel.Commands);
         Assert.False(Prefs.HasKey("character index"));
         Assert.False(Prefs.HasKey(OrnPrivacyPolicy.CONSENT_KEY));
         channel.Engine.StepSeconds(2.9f);
         Assert.DoesNotContain((ClientIde.Quit, ""), channel.Commands);
         channel.Engine.StepSeconds(0.2f);
-        Assert.Equal([(ClientIde.Toast, ADEvent.DATA_CLEARED_TOAST), (ClientIde.Quit, "")], channel.Commands);
+        Assert.Equal([(ClientIde.Toast, "Data cleared"), (ClientIde.Quit, "")], channel.Commands);
     }
 
     [Theory]
@@ -90,11 +92,11 @@ public sealed class ChannelPanelTests
     {
         using var channel = new ChannelFixture();
 
-        new ToastPresenter().ShowToast(ADEvent.DATA_CLEARED_TOAST);
+        new ToastPresenter().ShowToast("Data cleared");
         channel.Engine.Step();
         var toast = SceneObject.FindObjectOfType<ChannelToast>()!;
         Assert.True(toast.View!.ActiveSelf);
-        Assert.Equal(ADEvent.DATA_CLEARED_TOAST, toast.Label!.text);
+        Assert.Equal("Data cleared", toast.Label!.text);
 
         channel.Engine.StepSeconds(toast.duration + 0.1f);
         Assert.False(toast.View.ActiveSelf);
