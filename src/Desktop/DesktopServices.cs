@@ -19,7 +19,7 @@ public static class DesktopServices
         services.Set<IGalleryService>(new GalleryService(folders.Pictures));
         services.Set<ILinkOpener>(new DesktopLinkOpener());
         services.Set<IInstalledApps>(new DesktopInstalledApps());
-        services.Set<IHttpService>(new HttpService(runtime));
+        services.Set<IHttpService>(StandInHttpService.Wrap(new HttpService(runtime)));
         var bridge = new NativeBridge(runtime);
         // The channel SDK stand-in; its settings file sits beside the prefs.
         bridge.Host = new DesktopChannelHost(bridge, ChannelSettings.Load(Path.Combine(folders.Data, ChannelSettings.FileName)), services);
