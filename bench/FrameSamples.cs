@@ -13,7 +13,24 @@ internal sealed class FrameSamples(string name, int capacity = 0)
     public IEnumerable<(long Bytes, int Frames)> AllocatingFrames =>
         frameBytes.Where(b => b > 0).GroupBy(b => b).Select(g => (g.Key, g.Count())).OrderByDescending(g => g.Item2);
 
+    private readonly List<int> drawCalls = new(capacity);
+    private readonly List<double> quadArea = new(capacity);
+
     public void AddBytes(long bytes) => frameBytes.Add(bytes);
+
+    /// <summary>What the frame asked of the GPU: draw calls, and quad area over the screen's area.</summary>
+    public void AddDrawing(int calls, double areaOverScreen)
+    {
+        drawCalls.Add(calls);
+        quadArea.Add(areaOverScreen);
+    }
+
+    public double MedianDrawCalls => drawCalls.Count == 0 ? 0 : drawCalls.OrderBy(x => x).ElementAt(drawCalls.Count / 2);
+
+    public double MedianQuadArea => quadArea.Count == 0 ? 0 : quadArea.OrderBy(x => x).ElementAt(quadArea.Count / 2);
+
+    /// <summary>Bytes a frame in the middle of the allocation counts: what a steady frame of the measurement allocates.</summary>
+    public long MedianFrameBytes => frameBytes.Count == 0 ? 0 : frameBytes.OrderBy(x => x).ElementAt(frameBytes.Count / 2);
 
     public string Name => name;
 
@@ -30,6 +47,8 @@ internal sealed class FrameSamples(string name, int capacity = 0)
     {
         ms.AddRange(other.ms);
         frameBytes.AddRange(other.frameBytes);
+        drawCalls.AddRange(other.drawCalls);
+        quadArea.AddRange(other.quadArea);
         Bytes += other.Bytes;
         Collections += other.Collections;
     }
@@ -54,5 +73,5 @@ internal sealed class FrameSamples(string name, int capacity = 0)
     }
 
     public string Row(double budget) => string.Create(CultureInfo.InvariantCulture,
-        $"| {name} | {Count} | {Median:0.000} | {P99:0.000} | {Max:0.000} | {P99 / budget * 100:0}% | {BytesPerFrame:0.#} |");
+        $"| {name} | {Count} | {Median:0.000} | {P99:0.000} | {Max:0.000} | {P99 / budget * 100:0}% | {BytesPerFrame:0.#} | {MedianFrameBytes} | {MedianDrawCalls:0} | {MedianQuadArea:0.00}x |");
 }

@@ -24,7 +24,7 @@ internal static class SalonFrameBench
 
     public static int Run(bool headless, int frames)
     {
-        using var session = new SalonSession(headless, 540, 960, Character);
+        using var session = new SalonSession(headless, 540, 960, Character, g => new CountingGraphics(g));
         session.Boot(SceneIndex.GAME_PLAY);
         session.Step(240);
         var manager = GamePlayManager.instance ?? throw new InvalidOperationException("No gameplay scene.");
@@ -70,19 +70,19 @@ internal static class SalonFrameBench
 
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c, $"salon ({(headless ? "headless: update and quad building" : "window: update and draw")}), 540x960, character {Character} ({strands} strands), {frames} frames a measurement, budget {BudgetMs:0.0} ms"));
-        Console.WriteLine("| measurement | frames | median ms | p99 ms | max ms | p99 of budget | bytes/frame |");
-        Console.WriteLine("|---|---|---|---|---|---|---|");
+        Console.WriteLine("| measurement | frames | median ms | p99 ms | max ms | p99 of budget | bytes/frame | median frame bytes | draw calls | quad area / screen |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var row in rows)
         {
             Console.WriteLine(row.Row(BudgetMs));
         }
         Console.WriteLine();
-        Console.WriteLine("| strands | rest median ms | rest p99 ms | dryer median ms | dryer p99 ms | dryer median / 1x |");
-        Console.WriteLine("|---|---|---|---|---|---|");
+        Console.WriteLine("| strands | rest median ms | rest p99 ms | dryer median ms | dryer p99 ms | dryer median / 1x | draw calls at rest | quad area / screen |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
         var baseDryer = growth[0].DryerFrames.Median;
         foreach (var (factor, n, rest, dryer) in growth)
         {
-            Console.WriteLine(string.Create(c, $"| {factor}x ({n}) | {rest.Median:0.000} | {rest.P99:0.000} | {dryer.Median:0.000} | {dryer.P99:0.000} | {dryer.Median / baseDryer:0.00}x |"));
+            Console.WriteLine(string.Create(c, $"| {factor}x ({n}) | {rest.Median:0.000} | {rest.P99:0.000} | {dryer.Median:0.000} | {dryer.P99:0.000} | {dryer.Median / baseDryer:0.00}x | {rest.MedianDrawCalls:0} | {rest.MedianQuadArea:0.00}x |"));
         }
         var restRow = rows[0];
         Console.WriteLine(string.Create(c, $"first view of the spray panels: {firstView.Bytes / 1024.0:0} KiB allocated (their pictures decoded on first draw, once a run), worst frame {firstView.Max:0.000} ms"));

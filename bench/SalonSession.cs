@@ -39,7 +39,9 @@ internal sealed class SalonSession : IDisposable
         }
         Platform = new BenchPlatform(inner, wrapGraphics?.Invoke(inner.Graphics));
         Runtime = new EngineRuntime(Platform);
-        Resources.Store = new ResourceStore([assets]);
+        // As the game itself: the window's native decoder and the picture set of the window's height.
+        Resources.Store = new ResourceStore([assets]) { Decoder = headless ? new ManagedPictureDecoder() : new RaylibPictureDecoder() };
+        Resources.Store.FitPicturesTo(height);
         Prefs.UseFolder(prefs);
         Prefs.SetInt(PrefsKeys.CHARACTER_INDEX, character);
         Prefs.SetInt(PrefsKeys.APP_LAUNCH, 1);
@@ -92,6 +94,10 @@ internal sealed class SalonSession : IDisposable
             Runtime.Frame(Dt);
             samples.Add(watch.Elapsed.TotalMilliseconds);
             samples.AddBytes(GC.GetAllocatedBytesForCurrentThread() - frameBefore);
+            if (Platform.Graphics is CountingGraphics counting)
+            {
+                samples.AddDrawing(counting.DrawCallsThisFrame, counting.QuadAreaThisFrame / ((double)Platform.Window.Width * Platform.Window.Height));
+            }
         }
         samples.Bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         samples.Collections = GC.CollectionCount(0) - collections;

@@ -47,6 +47,7 @@ public sealed class DesktopHost(EngineRuntime runtime, SessionRecorder recorder,
                 headless.RealTimeSeconds = watch.Elapsed.TotalSeconds;
             }
             var frameStart = watch.Elapsed.TotalSeconds;
+            Engine.Resources.Resources.Store.FitPicturesTo(platform.Window.Height);
             runtime.Frame(step);
             if (headless != null && target > 0)
             {

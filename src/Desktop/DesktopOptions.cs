@@ -10,7 +10,8 @@ public sealed class DesktopOptions
         SparkleSalon [options]
 
           --help                 show this text and exit
-          --window WxH           window size in pixels (default 540x960)
+          --window WxH           window size in pixels (default 540x960, within 90% of the screen's work
+                                 area; a size larger than the work area is reduced to that)
           --script FILE          play timed pointer and key events from FILE (see README)
           --screenshots DIR      write PNGs of the script's "shot" events and "exit.png" at exit
           --dump-scene FILE      write the object tree as JSON at each shot and at exit
@@ -26,6 +27,9 @@ public sealed class DesktopOptions
     public int Width = 540;
 
     public int Height = 960;
+
+    /// <summary>Whether --window set the size; the default one always fits within 90% of the screen.</summary>
+    public bool WindowGiven;
 
     public string? ScriptFile;
 
@@ -73,6 +77,7 @@ public sealed class DesktopOptions
                         break;
                     case "--window":
                         (o.Width, o.Height) = ParseSize(Next());
+                        o.WindowGiven = true;
                         break;
                     case "--script":
                         o.ScriptFile = Next();

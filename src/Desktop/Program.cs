@@ -83,7 +83,12 @@ public static class Program
         }
         else
         {
-            Resources.Store = new ResourceStore([assets]);
+            Resources.Store = new ResourceStore([assets])
+            {
+                // raylib's decoder is quicker and its pixels are freed the moment they are uploaded.
+                Decoder = options.Headless ? new ManagedPictureDecoder() : new RaylibPictureDecoder(),
+            };
+            Resources.Store.FitPicturesTo(options.Height);
             Log.Info($"Assets from {assets}.");
             if (options.Demo == null)
             {
@@ -103,6 +108,7 @@ public static class Program
                     Width = options.Width,
                     Height = options.Height,
                     Title = ProductName,
+                    FitOnlyWhenLarger = options.WindowGiven,
                     VSync = !options.FixedStep,
                     TargetFrameRate = options.FixedStep ? 0 : 60,
                 })
@@ -138,10 +144,12 @@ public static class Program
             {
                 GameBoot.Configure(runtime);
                 runtime.Boot(GameBoot.FirstScene);
+                GameBoot.PrepareCode();
             }
             // Added after the game's own systems so it sees each frame complete.
             runtime.AddSystem(FramePhase.Draw, recorder);
             runtime.AddSystem(FramePhase.EndOfFrame, new FirstFrameLog());
+            runtime.AddSystem(FramePhase.EndOfFrame, new SlowFrameLog(runtime, SlowFrameLog.ThresholdFromEnvironment()));
             Console.CancelKeyPress += (_, e) =>
             {
                 e.Cancel = true;

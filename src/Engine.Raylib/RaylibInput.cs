@@ -34,10 +34,6 @@ public sealed class RaylibInput : IInputBackend
         BackPressed = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape)
             || Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Side)
             || Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Back);
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            window.ToggleFullscreen();
-        }
     }
 
     public bool KeyPressed(string key)

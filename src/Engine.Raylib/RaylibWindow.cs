@@ -4,10 +4,20 @@ using Salon.Engine.Core;
 
 namespace Salon.Engine.Raylib;
 
-/// <summary>A resizable raylib window; F11 switches to a borderless full-screen window and back.</summary>
+/// <summary>
+/// A resizable raylib window; F11 switches to a borderless full-screen window and back. It opens
+/// fitted to the screen, centred on the monitor's work area: the default size within
+/// <see cref="SCREEN_SHARE"/> of it, a size asked for by name only when it is larger than the work
+/// area, each reduced to that share with its shape kept.
+/// </summary>
 public sealed class RaylibWindow : IWindowBackend, IDisposable
 {
+    /// <summary>The largest part of the work area's width and height the window opens at.</summary>
+    public const float SCREEN_SHARE = 0.9f;
+
     private bool open;
+    private int sizeLogFrames;
+    private int sizeBefore;
 
     public RaylibWindow(RaylibWindowOptions options)
     {
@@ -20,8 +30,11 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         {
             flags |= ConfigFlags.VSyncHint;
         }
-        Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        // Hidden until it has its fitted size and place, so it never shows hanging off the screen.
+        Raylib_cs.Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        var width = Math.Max(1, options.Width);
+        var height = Math.Max(1, options.Height);
+        Raylib_cs.Raylib.InitWindow(width, height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
@@ -30,7 +43,59 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         // Escape is the game's back key, never a silent quit.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(180, 320);
-        Log.Info($"Window {Width}x{Height} opened: '{options.Title}'.");
+        var area = WorkArea();
+        var (fitWidth, fitHeight) = options.FitOnlyWhenLarger && width <= area.Width && height <= area.Height
+            ? (width, height)
+            : Fit(width, height, area.Width, area.Height);
+        if (fitWidth != width || fitHeight != height)
+        {
+            Log.Info($"Window {width}x{height} does not fit {(int)(SCREEN_SHARE * 100)}% of the screen's work area {area.Width}x{area.Height}: reduced to {fitWidth}x{fitHeight}.");
+            Raylib_cs.Raylib.SetWindowSize(fitWidth, fitHeight);
+        }
+        Raylib_cs.Raylib.SetWindowPosition(area.X + (area.Width - fitWidth) / 2, area.Y + (area.Height - fitHeight) / 2);
+        Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        var at = Raylib_cs.Raylib.GetWindowPosition();
+        Log.Info($"Window {Width}x{Height} opened at ({(int)at.X}, {(int)at.Y}) on a work area of {area.Width}x{area.Height} at ({area.X}, {area.Y}): '{options.Title}'.");
+    }
+
+    /// <summary>
+    /// The size a window of this size opens at on a work area: unchanged when it fits within
+    /// <see cref="SCREEN_SHARE"/> of it, else reduced to that with its shape kept. An unknown area (0) keeps it.
+    /// </summary>
+    public static (int Width, int Height) Fit(int width, int height, int areaWidth, int areaHeight)
+    {
+        if (areaWidth <= 0 || areaHeight <= 0 || width <= 0 || height <= 0)
+        {
+            return (width, height);
+        }
+        var scale = MathF.Min(SCREEN_SHARE * areaWidth / width, SCREEN_SHARE * areaHeight / height);
+        if (scale >= 1f)
+        {
+            return (width, height);
+        }
+        return (Math.Max(1, (int)MathF.Floor(width * scale)), Math.Max(1, (int)MathF.Floor(height * scale)));
+    }
+
+    /// <summary>The work area of the monitor the window is on: the window manager's, else the whole monitor.</summary>
+    private static (int X, int Y, int Width, int Height) WorkArea()
+    {
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var position = Raylib_cs.Raylib.GetMonitorPosition(monitor);
+        int mx = (int)position.X, my = (int)position.Y;
+        int mw = Raylib_cs.Raylib.GetMonitorWidth(monitor), mh = Raylib_cs.Raylib.GetMonitorHeight(monitor);
+        if (X11WorkArea.TryGet(out var x, out var y, out var w, out var h))
+        {
+            // The published area spans every monitor: keep its part on this one.
+            var left = Math.Max(x, mx);
+            var top = Math.Max(y, my);
+            var right = Math.Min(x + w, mw > 0 ? mx + mw : x + w);
+            var bottom = Math.Min(y + h, mh > 0 ? my + mh : y + h);
+            if (right > left && bottom > top)
+            {
+                return (left, top, right - left, bottom - top);
+            }
+        }
+        return (mx, my, mw, mh);
     }
 
     public int Width => Raylib_cs.Raylib.GetScreenWidth();
@@ -45,9 +110,11 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
 
     public void ToggleFullscreen()
     {
+        sizeBefore = Width * 65536 + Height;
         Raylib_cs.Raylib.ToggleBorderlessWindowed();
         Fullscreen = !Fullscreen;
-        Log.Info($"Full screen {(Fullscreen ? "on" : "off")}: {Width}x{Height}.");
+        // The new size arrives with the window's events: logged once it has.
+        sizeLogFrames = 30;
     }
 
     public void BeginFrame() => Raylib_cs.Raylib.BeginDrawing();
@@ -56,6 +123,11 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
     public void EndFrame()
     {
         Raylib_cs.Raylib.EndDrawing();
+        if (sizeLogFrames > 0 && (--sizeLogFrames == 0 || Width * 65536 + Height != sizeBefore))
+        {
+            sizeLogFrames = 0;
+            Log.Info($"Full screen {(Fullscreen ? "on" : "off")}: the window is {Width}x{Height}.");
+        }
     }
 
     public void Dispose()

@@ -16,4 +16,10 @@ public sealed class RaylibWindowOptions
     public int TargetFrameRate = 60;
 
     public bool Resizable = true;
+
+    /// <summary>
+    /// A size asked for by name is kept unless it is larger than the screen's work area; when false
+    /// (a default size) it is kept only within the window's share of the work area.
+    /// </summary>
+    public bool FitOnlyWhenLarger = true;
 }

@@ -26,6 +26,9 @@ public static class GameBoot
     public static Task PrepareFirstPictures() =>
         PictureWarmUp.Start([CompanySplashScene.CAT_ATLAS], [BackgroundPaths.SPLASH, BackgroundPaths.HOME, HomeScene.LOGO_PATH]);
 
+    /// <summary>Compiles the game's code on workers while the first scenes play (see CodeWarmUp).</summary>
+    public static Task PrepareCode() => CodeWarmUp.Start();
+
     public static void Configure(EngineRuntime runtime)
     {
         RunStatics.Reset();

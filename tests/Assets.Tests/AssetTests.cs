@@ -110,6 +110,36 @@ public sealed class AssetTests(GeneratedAssets assets)
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Arms_run_unbroken_from_the_shoulders_to_the_hands(int n)
+    {
+        var id = $"character{n:00}";
+        var path = $"Gameplay/Characters/{id}Atlas";
+        var (sprites, _) = Atlas(path);
+        using var page = SKBitmap.Decode(assets.File(path, ".png"));
+        var s = sprites[id + "_body"];
+        int sx = s.GetProperty("x").GetInt32(), sy = s.GetProperty("y").GetInt32();
+        var body = assets.Rig.Picture("body");
+        foreach (var side in new[] { "Left", "Right" })
+        {
+            var from = assets.Rig.Point("points.shoulder" + side);
+            var to = assets.Rig.Point("points.hand" + side);
+            for (var t = 0f; t <= 1f; t += 0.01f)
+            {
+                var x = from.X + (to.X - from.X) * t;
+                var y = from.Y + (to.Y - from.Y) * t;
+                var alpha = page.GetPixel(sx + (int)body.Px(x), sy + (int)body.Py(y)).Alpha;
+                Assert.True(alpha > 200, $"{id}: a gap in the {side.ToLowerInvariant()} arm at rig ({x:0}, {y:0})");
+            }
+        }
+    }
+
     [Fact]
     public void Face_atlas_has_every_frame_of_every_character_one_page_each_and_the_animation_data_names_them()
     {

@@ -290,7 +290,50 @@ public sealed class ShopAssetTests(GeneratedAssets assets)
         Assert.True(sprites.ContainsKey("cat_Peaks_pawRight"));
         Assert.True(sprites.ContainsKey("cat_peaks_paws"));
         foreach (var letter in new[] { "V", "E", "S", "K" })
+        {
             Assert.True(File.Exists(assets.File($"Splash/letter{letter}Full", ".png")));
+            Assert.True(File.Exists(assets.File($"Splash/letter{letter}Unlit", ".png")));
+        }
+    }
+
+    [Fact]
+    public void Behind_the_letters_the_kitten_is_cut_only_where_the_unlit_s_covers_it()
+    {
+        // The kitten's frame centred on its peek place; the "S" (lit or not, the same shape) in front.
+        var sprites = AtlasSprites("Splash/CatAtlas");
+        using var page = Png("Splash/CatAtlas");
+        var s = Array.Find(Salon.Game.Scenes.CompanySplashScene.Letters, l => l.Name == "letterSFull");
+        using var unlit = Png("Splash/" + Salon.Game.Scenes.CompanySplashScene.UnlitName(s.Name));
+        using var lit = Png("Splash/" + s.Name);
+        Assert.Equal((lit.Width, lit.Height), (unlit.Width, unlit.Height));
+        var place = Salon.Game.Core.CompanySplashManager.PeeksPlace;
+        for (var i = 1; i <= 26; i++)
+        {
+            var name = "cat_peaks" + i.ToString("0000", CultureInfo.InvariantCulture);
+            using var frame = Cut(page, sprites[name]);
+            // The lowest row with any kitten in it is the cut.
+            var cut = -1;
+            for (var y = frame.Height - 1; y >= 0 && cut < 0; y--)
+                for (var x = 0; x < frame.Width; x++)
+                    if (frame.GetPixel(x, y).Alpha > 8)
+                    {
+                        cut = y;
+                        break;
+                    }
+            Assert.True(cut < frame.Height - 4, $"{name} reaches the bottom of its frame: it is not cut behind the letters");
+            var canvasY = place.Y + frame.Height / 2f - cut;
+            var letterY = unlit.Height / 2f - (canvasY - Salon.Game.Scenes.CompanySplashScene.LETTER_Y);
+            for (var x = 0; x < frame.Width; x++)
+            {
+                if (frame.GetPixel(x, cut).Alpha <= 8)
+                    continue;
+                var letterX = place.X - frame.Width / 2f + x - (s.X - unlit.Width / 2f);
+                var inside = letterX >= 0 && letterX < unlit.Width && letterY >= 0 && letterY < unlit.Height;
+                // The letter's soft rim counts: half covered, a cut shows no line.
+                Assert.True(inside && unlit.GetPixel((int)letterX, (int)letterY).Alpha >= 128,
+                    $"{name}: the cut shows beside the S at frame column {x}");
+            }
+        }
     }
 
     private static double ChangedShare(SKBitmap a, SKBitmap b)

@@ -31,6 +31,18 @@ public sealed class DesktopRun : IDisposable
 
     public string Errors { get; private set; } = "";
 
+    /// <summary>
+    /// When set ("1366x768"), the game runs on a virtual screen of its own of that size (through
+    /// xvfb-run) instead of the display the tests were given.
+    /// </summary>
+    public string? VirtualScreen { get; set; }
+
+    /// <summary>
+    /// Off by default: the runs ask for the 540 x 960 window by name, so it is not fitted to the
+    /// tests' display and script points stay where the screenshots show them.
+    /// </summary>
+    public bool DefaultWindow { get; set; }
+
     /// <summary>Extra environment variables for the executable (a sound server, for instance).</summary>
     public Dictionary<string, string> Environment { get; } = [];
 
@@ -64,7 +76,16 @@ public sealed class DesktopRun : IDisposable
         {
             Assert.Fail("No DISPLAY: the end-to-end tests open a real window. Run them through scripts/test.sh, which starts Xvfb.");
         }
+        if (!DefaultWindow && !args.Contains("--window") && !args.Contains("--help"))
+        {
+            args = [.. args, "--window", "540x960"];
+        }
         var (file, prefix) = Executable();
+        if (VirtualScreen != null)
+        {
+            prefix = ["-a", "-s", $"-screen 0 {VirtualScreen}x24", file, .. prefix];
+            file = "xvfb-run";
+        }
         var start = new ProcessStartInfo(file)
         {
             RedirectStandardOutput = true,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Salon.EndToEnd;
@@ -64,6 +65,41 @@ public sealed class SplashToPlayRunTests
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
         Assert.Equal(("Home", 3), Scene(SceneDumpFile.Load(run.DumpFile), "skipped"));
         Assert.Equal(2, ReadPrefs(run.DataDir).GetProperty("app launch").GetInt32());
+    }
+
+    [Fact]
+    public void From_3_to_5_seconds_the_kitten_peeks_only_from_behind_a_letter_that_is_already_there()
+    {
+        // Every quarter second from the leap until the logo is lit.
+        var times = Enumerable.Range(0, 9).Select(i => 3.0 + i * 0.25).ToArray();
+        var script = string.Join("\n", times.Select(t => string.Create(CultureInfo.InvariantCulture, $"{t:0.00} shot splash-{t:0.00}")));
+        using var run = new DesktopRun();
+        run.RunScript(script, 5.2);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
+        var dump = SceneDumpFile.Load(run.DumpFile);
+        var peeking = 0;
+        foreach (var t in times)
+        {
+            var shot = string.Create(CultureInfo.InvariantCulture, $"splash-{t:0.00}");
+            Assert.True(Picture.Load(run.Screenshot(shot)).BrightnessVariance() > 50, $"{shot} looks blank");
+            var logo = dump.Object(shot, "Canvas/Screen/Logo").GetProperty("children").EnumerateArray()
+                .Select(o => o.GetProperty("name").GetString()!).ToList();
+            var cat = dump.Object(shot, "Canvas/Screen/Logo/Cat");
+            if (!(cat.GetProperty("sprite").GetString() ?? "").StartsWith("cat_peaks", StringComparison.Ordinal))
+            {
+                continue;
+            }
+            peeking++;
+            // Behind the letters the kitten is cut; the unlit S in front of it is there from the start.
+            var unlit = dump.Object(shot, "Canvas/Screen/Logo/letterSUnlit");
+            Assert.True(unlit.GetProperty("activeInHierarchy").GetBoolean(), $"{shot}: no unlit S");
+            Assert.EndsWith("FF", unlit.GetProperty("color").GetString());
+            Assert.True(logo.IndexOf("letterSUnlit") > logo.IndexOf("Cat"), $"{shot}: the S is drawn behind the kitten");
+            var (cx, _) = SceneDumpFile.Pair(cat, "position");
+            var (sx, _) = SceneDumpFile.Pair(unlit, "position");
+            Assert.True(Math.Abs(cx - sx) < 5, $"{shot}: the kitten at x {cx} is not over the S at x {sx}");
+        }
+        Assert.True(peeking >= 5, $"the kitten peeks in only {peeking} of the shots");
     }
 
     private static (string Name, int Index) Scene(SceneDumpFile dump, string snapshot)

@@ -76,6 +76,12 @@ public static class Program
         });
         foreach (var f in failures)
             Console.Error.WriteLine(f);
+        if (failures.IsEmpty)
+        {
+            var sw = Stopwatch.StartNew();
+            var halved = HalfScale.Write(ctx);
+            Console.WriteLine($"[half scale] {halved} pictures in {sw.ElapsedMilliseconds} ms");
+        }
         if (reviewDir is not null)
         {
             ReviewSheets.Write(ctx, FontFiles.ReviewTypeface(ctx));

@@ -45,6 +45,9 @@ public sealed class EngineRuntime
 
     internal SceneRegistry Scenes { get; }
 
+    /// <summary>The scene shown now, or null before the first one loads.</summary>
+    public Scene? ActiveScene => Scenes.Active;
+
     internal Lifecycle Lifecycle { get; }
 
     internal RoutineScheduler Routines { get; }
@@ -110,6 +113,8 @@ public sealed class EngineRuntime
         Scenes.LoadNow(buildIndex);
     }
 
+    public const string FULLSCREEN_KEY = "F11";
+
     /// <summary>Runs one frame that advances the clock by deltaSeconds.</summary>
     public void Frame(float deltaSeconds)
     {
@@ -118,6 +123,11 @@ public sealed class EngineRuntime
         Platform.Input.Poll();
         Pointer = Platform.Input.Pointer;
         BackPressed = Platform.Input.BackPressed;
+        // F11 switches full screen on every platform, a scripted F11 as well as a real one.
+        if (Platform.Input.KeyPressed(FULLSCREEN_KEY))
+        {
+            Platform.Window.ToggleFullscreen();
+        }
         PollPause();
         Lifecycle.StepTimedDestroys();
         Run(FramePhase.Events);

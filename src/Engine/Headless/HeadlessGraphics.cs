@@ -42,6 +42,10 @@ public sealed class HeadlessGraphics : IGraphicsBackend
 
     public void DestroyTexture(int texture) => textures.Remove(texture);
 
+    /// <summary>The size a texture was uploaded at (0 x 0 when there is none).</summary>
+    public (int Width, int Height) TextureSize(int texture) =>
+        textures.TryGetValue(texture, out var t) ? (t.Item1, t.Item2) : (0, 0);
+
     public void Clear(Color color)
     {
         DrawCallsLastFrame = drawCalls;

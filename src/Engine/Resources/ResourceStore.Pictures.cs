@@ -1,7 +1,6 @@
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Mathematics;
-using StbImageSharp;
 
 namespace Salon.Engine.Resources;
 
@@ -154,7 +153,10 @@ public sealed partial class ResourceStore
         {
             if (PngHeader.TryReadSize(file, out var width, out var height))
             {
-                texture = new Texture2D(path, width, height, () => Decode(file, width, height));
+                var half = files.FindFile(HALF_FOLDER + path, ".png");
+                texture = half == null
+                    ? new Texture2D(path, width, height, _ => Decode(file, width, height))
+                    : new Texture2D(path, width, height, wantHalf => wantHalf ? DecodeHalf(half, file, width, height) : Decode(file, width, height), () => HalfScalePictures);
             }
             else
             {
@@ -165,21 +167,42 @@ public sealed partial class ResourceStore
         return texture;
     }
 
-    private static byte[] Decode(string file, int width, int height)
+    private PixelBlock Decode(string file, int width, int height)
     {
         try
         {
-            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-            if (image.Width == width && image.Height == height)
+            var block = Decoder.Decode(File.ReadAllBytes(file));
+            if (block != null && block.Width == width && block.Height == height)
             {
-                return image.Data;
+                return block;
             }
+            block?.Dispose();
             Log.Error($"Picture {file} changed size while loading; drawn empty.");
         }
         catch (Exception e)
         {
             Log.Error($"Picture {file} cannot be decoded: {e.Message}; drawn empty.");
         }
-        return new byte[width * height * 4];
+        return new ManagedPixels(width, height, new byte[width * height * 4]);
+    }
+
+    // The half-scale copy is (width + 1) / 2 wide; anything else is a stale copy, and the full picture is used.
+    private PixelBlock DecodeHalf(string halfFile, string file, int width, int height)
+    {
+        try
+        {
+            var block = Decoder.Decode(File.ReadAllBytes(halfFile));
+            if (block != null && block.Width == (width + 1) / 2 && block.Height == (height + 1) / 2)
+            {
+                return block;
+            }
+            block?.Dispose();
+            Log.Warn($"Picture {halfFile} is not half of {file}; the full picture is drawn.");
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"Picture {halfFile} cannot be decoded ({e.Message}); the full picture is drawn.");
+        }
+        return Decode(file, width, height);
     }
 }

@@ -27,6 +27,9 @@ public sealed partial class ResourceStore
     private readonly ConditionalWeakTable<EngineRuntime, TemplateShelf> shelves = [];
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
 
+    /// <summary>The folder under a root that mirrors the pictures at half scale.</summary>
+    public const string HALF_FOLDER = "half/";
+
     /// <summary>A store over the given roots, or over the default asset folder.</summary>
     public ResourceStore(IEnumerable<string>? roots = null)
     {
@@ -37,6 +40,26 @@ public sealed partial class ResourceStore
         else if (FindDefaultRoot() is { } root)
         {
             files.SetRoots([root]);
+        }
+    }
+
+    /// <summary>How picture files become pixels; the window backend brings a native one.</summary>
+    public IPictureDecoder Decoder { get; set; } = new ManagedPictureDecoder();
+
+    /// <summary>Windows up to this many pixels tall draw the half-scale pictures (the art is made for 1920).</summary>
+    public const int HALF_SCALE_MAX_HEIGHT = 1080;
+
+    /// <summary>Pictures with a half-scale copy decode and upload that copy while set (small windows).</summary>
+    public bool HalfScalePictures { get; set; }
+
+    /// <summary>Chooses the picture set for a window this tall; pictures drawn later come at that scale.</summary>
+    public void FitPicturesTo(int windowHeight)
+    {
+        var half = windowHeight <= HALF_SCALE_MAX_HEIGHT;
+        if (half != HalfScalePictures)
+        {
+            HalfScalePictures = half;
+            Log.Info($"Pictures: {(half ? "half" : "full")} scale for a window {windowHeight} px tall.");
         }
     }
 

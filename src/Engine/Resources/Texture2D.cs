@@ -2,13 +2,16 @@ namespace Salon.Engine.Resources;
 
 /// <summary>
 /// A picture: its size, its RGBA pixels on the CPU (decoded on demand, so sizes and single pixels
-/// can be read in every backend) and its id in the graphics backend once uploaded.
+/// can be read in every backend) and its id in the graphics backend once uploaded. A picture read
+/// from a file may also have a half-scale copy, drawn in small windows; its size stays the full one,
+/// so sprite rectangles and layout never see the difference.
 /// </summary>
 public sealed class Texture2D
 {
     private readonly object decoding = new();
-    private readonly Func<byte[]>? decode;
-    private byte[]? pixels;
+    private readonly Func<bool, PixelBlock>? decode;
+    private readonly Func<bool>? halfWanted;
+    private PixelBlock? pixels;
 
     /// <summary>A picture from RGBA bytes (straight alpha, rows top to bottom).</summary>
     public Texture2D(string name, int width, int height, byte[] rgba)
@@ -16,16 +19,20 @@ public sealed class Texture2D
         Name = name;
         Width = width;
         Height = height;
-        pixels = rgba;
+        pixels = new ManagedPixels(width, height, rgba);
     }
 
-    /// <summary>A picture whose pixels are decoded the first time they are needed.</summary>
-    public Texture2D(string name, int width, int height, Func<byte[]> decode)
+    /// <summary>
+    /// A picture whose pixels are decoded the first time they are needed; decode(true) gives the
+    /// half-scale copy, asked for while halfWanted says so.
+    /// </summary>
+    public Texture2D(string name, int width, int height, Func<bool, PixelBlock> decode, Func<bool>? halfWanted = null)
     {
         Name = name;
         Width = width;
         Height = height;
         this.decode = decode;
+        this.halfWanted = halfWanted;
     }
 
     public string Name { get; }
@@ -40,45 +47,56 @@ public sealed class Texture2D
     /// <summary>The graphics backend the id belongs to, when the uploader says (tests run several engines at once).</summary>
     public object? BackendOwner { get; set; }
 
+    /// <summary>Whether the upload behind BackendId is the half-scale copy.</summary>
+    public bool UploadedHalf { get; set; }
+
     /// <summary>The frame in which the renderer last drew it (idle pictures may be unloaded).</summary>
     public int LastDrawnFrame { get; set; }
 
-    /// <summary>Keep the pixels after upload (pictures whose pixels the game reads say so).</summary>
+    /// <summary>Keep the pixels after upload (pictures whose pixels the game reads say so); kept pictures are full scale.</summary>
     public bool KeepPixels { get; set; }
 
-    /// <summary>RGBA bytes, rows top to bottom.</summary>
-    public byte[] Pixels
-    {
-        get
-        {
-            var loaded = Volatile.Read(ref pixels);
-            if (loaded != null)
-            {
-                return loaded;
-            }
-            lock (decoding)
-            {
-                return pixels ??= decode?.Invoke() ?? new byte[Width * Height * 4];
-            }
-        }
-    }
+    /// <summary>Whether the next decode or upload should be the half-scale copy.</summary>
+    public bool WantsHalf => !KeepPixels && halfWanted?.Invoke() == true;
+
+    /// <summary>RGBA bytes at the full size, rows top to bottom.</summary>
+    public ReadOnlySpan<byte> Pixels => Block(half: false).Rgba;
 
     public bool HasPixelsLoaded => Volatile.Read(ref pixels) != null;
 
     /// <summary>
-    /// Decodes the pixels now, so the first draw only uploads them; safe from a worker thread. A
-    /// picture already uploaded is left alone.
+    /// Decodes the pixels now, at the scale the next upload wants, so the first draw only uploads
+    /// them; safe from a worker thread. A picture already uploaded is left alone.
     /// </summary>
     public void DecodeAhead()
     {
+        var half = WantsHalf;
         lock (decoding)
         {
-            if (pixels == null && BackendId == 0 && decode != null)
+            if (BackendId == 0 && decode != null && (pixels == null || IsHalf(pixels) != half))
             {
-                pixels = decode();
+                pixels?.Dispose();
+                pixels = decode(half);
             }
         }
     }
+
+    /// <summary>The pixels at the scale asked for (full where no half copy exists), decoding them if needed.</summary>
+    public PixelBlock Block(bool half)
+    {
+        lock (decoding)
+        {
+            if (pixels != null && (decode == null || IsHalf(pixels) == half))
+            {
+                return pixels;
+            }
+            pixels?.Dispose();
+            return pixels = decode?.Invoke(half) ?? new ManagedPixels(Width, Height, new byte[Width * Height * 4]);
+        }
+    }
+
+    /// <summary>Whether a block holds fewer pixels than the picture's size: the half-scale copy.</summary>
+    public bool IsHalf(PixelBlock block) => block.Width < Width;
 
     /// <summary>Frees the CPU copy after the upload unless the pixels are kept.</summary>
     public void ReleasePixels()
@@ -87,6 +105,7 @@ public sealed class Texture2D
         {
             lock (decoding)
             {
+                pixels?.Dispose();
                 pixels = null;
             }
         }

@@ -17,6 +17,7 @@ public sealed class TextureResidency
 
     private readonly List<Texture2D> resident = [];
     private long releasedSinceCollect;
+    private int uploadsAtLastCheck;
 
     /// <summary>Bytes of uploaded pictures above which idle ones are unloaded.</summary>
     public long BudgetBytes { get; set; } = 64L * 1024 * 1024;
@@ -29,19 +30,47 @@ public sealed class TextureResidency
 
     public int ResidentCount => resident.Count;
 
+    /// <summary>Pictures uploaded so far, and their bytes (slow-frame reports read the change).</summary>
+    public int Uploads { get; private set; }
+
+    public long UploadedBytes { get; private set; }
+
     /// <summary>Pictures unloaded so far.</summary>
     public int Unloaded { get; private set; }
 
-    private static long BytesOf(Texture2D t) => (long)t.Width * t.Height * 4;
+    private static long BytesOf(Texture2D t)
+    {
+        long w = t.Width, h = t.Height;
+        return t.UploadedHalf ? (w + 1) / 2 * ((h + 1) / 2) * 4 : w * h * 4;
+    }
 
     /// <summary>The backend id for drawing the texture this frame, uploading it first if needed.</summary>
     public int Use(IGraphicsBackend backend, Texture2D texture, int frame)
     {
         // A texture shared by several engines (tests) is uploaded again to each backend that draws it.
-        if (texture.BackendId == 0 || (texture.BackendOwner != null && !ReferenceEquals(texture.BackendOwner, backend)))
+        var foreign = texture.BackendOwner != null && !ReferenceEquals(texture.BackendOwner, backend);
+        if (texture.BackendId != 0 && !foreign && texture.UploadedHalf != texture.WantsHalf)
         {
-            texture.BackendId = backend.CreateTexture(texture.Width, texture.Height, texture.Pixels);
+            // The window crossed the line between the picture sets: this one comes again at the other scale.
+            var index = resident.IndexOf(texture);
+            if (index >= 0)
+            {
+                Unload(backend, index);
+            }
+            else
+            {
+                backend.DestroyTexture(texture.BackendId);
+                texture.BackendId = 0;
+            }
+        }
+        if (texture.BackendId == 0 || foreign)
+        {
+            var block = texture.Block(texture.WantsHalf);
+            texture.UploadedHalf = texture.IsHalf(block);
+            texture.BackendId = backend.CreateTexture(block.Width, block.Height, block.Rgba);
             texture.BackendOwner = backend;
+            Uploads++;
+            UploadedBytes += (long)block.Width * block.Height * 4;
             texture.ReleasePixels();
             if (!texture.HasPixelsLoaded)
             {
@@ -63,11 +92,14 @@ public sealed class TextureResidency
     /// <summary>
     /// Decoded pictures are large and short-lived: once enough of them are uploaded, a full collection
     /// gives their memory back to the system instead of leaving the process at its peak. Called after
-    /// drawing, in the frame that uploaded them, which is slow already.
+    /// drawing; it waits for a frame that uploaded nothing, so a scene's first frame, slow already,
+    /// does not also carry the collection.
     /// </summary>
     public void CollectReleased()
     {
-        if (releasedSinceCollect < CollectAfterBytes)
+        var quiet = Uploads == uploadsAtLastCheck;
+        uploadsAtLastCheck = Uploads;
+        if (releasedSinceCollect < CollectAfterBytes || !quiet)
         {
             return;
         }

@@ -28,6 +28,9 @@ public sealed class CompanySplashManager : GameScene
     public const string PAW_RIGHT = "cat_Peaks_pawRight";
     public const string PAWS = "cat_peaks_paws";
 
+    /// <summary>Where the kitten peeks behind the letters, from the middle of its parent.</summary>
+    public static readonly Vector2 PeeksPlace = new(204f, -35f);
+
     public const string CUBES_SOUND = "01_Cubes";
     public const string MEOW_SOUND = "02_Meow";
     public const string LOGO_MUSIC = "02_LogoMusic";
@@ -186,7 +189,7 @@ public sealed class CompanySplashManager : GameScene
         }
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = new Vector2(204f, -35f);
+        rect.AnchoredPosition = PeeksPlace;
     }
 
     private void PeeksAction(int frame)

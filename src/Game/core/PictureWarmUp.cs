@@ -25,6 +25,26 @@ public static class PictureWarmUp
         {
             Add(textures, Resources.Load<Sprite>(path));
         }
+        return Decode(textures);
+    }
+
+    /// <summary>Decodes the pictures behind the given sprites in the background.</summary>
+    public static Task Start(IEnumerable<Sprite> sprites)
+    {
+        var textures = new List<Texture2D>();
+        foreach (var sprite in sprites)
+        {
+            Add(textures, sprite);
+        }
+        return Decode(textures);
+    }
+
+    private static Task Decode(List<Texture2D> textures)
+    {
+        if (textures.Count == 0)
+        {
+            return Task.CompletedTask;
+        }
         return Task.Run(() =>
         {
             try

@@ -43,6 +43,12 @@ public sealed class SelectManager : GameScene
         }
     }
 
+    protected override void Start()
+    {
+        base.Start();
+        SalonWarmUp.Shared();
+    }
+
     public override bool NeedToDisplayBanner() => true;
 
     /// <summary>Stores the chosen character and slides on to gameplay.</summary>
@@ -50,6 +56,7 @@ public sealed class SelectManager : GameScene
     {
         OneShotSound.instance?.PlayEvent(soundEventName);
         Prefs.SetInt(PrefsKeys.CHARACTER_INDEX, index);
+        SalonWarmUp.ForCharacter(index);
         Move(+1);
     }
 

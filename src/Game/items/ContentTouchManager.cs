@@ -5,9 +5,10 @@ namespace Salon.Game.Items;
 
 /// <summary>
 /// Sits on the strip and splits its drags: one that starts on an item picture and first moves
-/// upwards (within 45° of straight up) pulls the item out; any other scrolls the strip. The end of
-/// a drag is found by watching the pointer each frame, so a lost end-drag never leaves an item
-/// stuck to the finger.
+/// out of the strip towards the character (within 45° of straight up; of straight left on a strip
+/// that pages vertically) pulls the item out; any other scrolls the strip. A drag that begins during
+/// a category jump does neither. The end of a drag is found by watching the pointer each frame, so a
+/// lost end-drag never leaves an item stuck to the finger.
 /// </summary>
 public sealed class ContentTouchManager : Component, IBeginDragHandler, IDragHandler, ICancelHandler
 {
@@ -25,13 +26,20 @@ public sealed class ContentTouchManager : Component, IBeginDragHandler, IDragHan
         scrollRect ??= scrollRectSnap ?? GetComponent<ScrollRect>();
     }
 
+    private bool ignored;
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         touchThumbnail = null;
         isBeginDrag = true;
+        ignored = scrollRectSnap != null && (scrollRectSnap.IsJumping || scrollRectSnap.IgnoresThisDrag);
+        if (ignored)
+        {
+            canDragThumbnail = false;
+            return;
+        }
         touchThumbnail = ThumbnailUnder(eventData);
-        var delta = eventData.Delta;
-        if (touchThumbnail != null && delta.Y >= MathF.Abs(delta.X))
+        if (touchThumbnail != null && PullsOut(eventData.Delta))
         {
             if (scrollRect != null)
             {
@@ -45,8 +53,16 @@ public sealed class ContentTouchManager : Component, IBeginDragHandler, IDragHan
         }
     }
 
+    /// <summary>Whether a first move leaves the strip towards the character.</summary>
+    public bool PullsOut(System.Numerics.Vector2 delta) =>
+        scrollRectSnap == null || scrollRectSnap.Horizontal ? delta.Y >= MathF.Abs(delta.X) : -delta.X >= MathF.Abs(delta.Y);
+
     public void OnDrag(PointerEventData eventData)
     {
+        if (ignored)
+        {
+            return;
+        }
         if (touchThumbnail != null && canDragThumbnail)
         {
             touchThumbnail.Pull(eventData);
@@ -70,6 +86,12 @@ public sealed class ContentTouchManager : Component, IBeginDragHandler, IDragHan
     public void FinishTouch()
     {
         isBeginDrag = false;
+        if (ignored)
+        {
+            ignored = false;
+            canDragThumbnail = true;
+            return;
+        }
         if (touchThumbnail != null && canDragThumbnail)
         {
             if (scrollRect != null)

@@ -25,7 +25,7 @@ public static class CompanySplashScene
     /// <summary>The kitten's first place: from the group's right edge, its frame's left side (pivot x 0).</summary>
     public static readonly Vector2 CatStart = new(-378f, 520f);
 
-    /// <summary>Letter sprites' middles in the group; their tops line up with the edge the kitten hides behind.</summary>
+    /// <summary>Letter sprites' middles in the group. The kitten behind them is cut 40 units below their tops, inside the "S".</summary>
     public static readonly (string Name, float X)[] Letters =
     [
         ("letterVFull", -215.5f),
@@ -34,14 +34,14 @@ public static class CompanySplashScene
         ("letterKFull", 406.5f),
     ];
 
-    public const float LETTER_Y = -313f;
+    public const float LETTER_Y = -283f;
 
     /// <summary>Tower under the first peek (from the group's right edge) and the landing stack (from its middle).</summary>
     public static readonly Vector2[] TowerCubes = [new(-266f, 166f), new(-116f, 166f), new(-191f, 294f)];
     public static readonly Vector2[] LandingCubes = [new(-89f, 131f), new(-89f, 259f)];
 
-    public static readonly Vector2 PawsRest = new(220f, -171f);
-    public static readonly Vector2 PawsReach = new(300f, -110f);
+    public static readonly Vector2 PawsRest = new(220f, -141f);
+    public static readonly Vector2 PawsReach = new(300f, -80f);
 
     public static void Build(Scene scene)
     {
@@ -66,16 +66,7 @@ public static class CompanySplashScene
 
         manager.catImage = Cat(logo, manager.cateAtlas);
 
-        var letters = new SceneObject[Letters.Length];
-        for (var i = 0; i < Letters.Length; i++)
-        {
-            var image = Layout.Picture(logo, Letters[i].Name, "Splash/" + Letters[i].Name, Anchors.Center, new Vector2(Letters[i].X, LETTER_Y));
-            image.RaycastTarget = false;
-            image.Color = new Color(1f, 1f, 1f, 0f);
-            letters[i] = image.SceneObject;
-        }
-        (manager.letterVFull, manager.letterEFull, manager.letterSFull, manager.letterKFull) = (letters[0], letters[1], letters[2], letters[3]);
-
+        // The paws come from behind the letters, so a raised arm's end never shows.
         var paws = Layout.Child(logo, "CatPaws", Anchors.Center, PawsRest, new Vector2(187f, 68f));
         paws.RectTransform!.Pivot = new Vector2(0.5f, 0.25f);
         var pawsImage = paws.AddComponent<Image>();
@@ -83,6 +74,20 @@ public static class CompanySplashScene
         pawsImage.Enabled = false;
         manager.catPawsImage = pawsImage;
         manager.pawsTarget = Layout.Child(logo, "PawsTarget", Anchors.Center, PawsReach, new Vector2(10f, 10f)).Transform;
+
+        // Each letter lies over its unlit twin, which is there from the start: the kitten always
+        // hides behind a letter, lit or not, so the edge it is cut at never shows.
+        var letters = new SceneObject[Letters.Length];
+        for (var i = 0; i < Letters.Length; i++)
+        {
+            var unlit = UnlitName(Letters[i].Name);
+            Layout.Picture(logo, unlit, "Splash/" + unlit, Anchors.Center, new Vector2(Letters[i].X, LETTER_Y)).RaycastTarget = false;
+            var image = Layout.Picture(logo, Letters[i].Name, "Splash/" + Letters[i].Name, Anchors.Center, new Vector2(Letters[i].X, LETTER_Y));
+            image.RaycastTarget = false;
+            image.Color = new Color(1f, 1f, 1f, 0f);
+            letters[i] = image.SceneObject;
+        }
+        (manager.letterVFull, manager.letterEFull, manager.letterSFull, manager.letterKFull) = (letters[0], letters[1], letters[2], letters[3]);
 
         // The whole screen takes the tap that may skip the animation.
         var tap = Layout.Child(screen, TAP_AREA);
@@ -92,6 +97,9 @@ public static class CompanySplashScene
         button.PressedScale = 1f;
         button.OnClick += manager.MoveToTheNextScreen;
     }
+
+    /// <summary>"letterSFull" gives "letterSUnlit".</summary>
+    public static string UnlitName(string fullName) => fullName.Replace("Full", "Unlit", StringComparison.Ordinal);
 
     private static void Cube(SceneObject logo, int number, Vector2 anchor, Vector2 place)
     {

@@ -104,8 +104,14 @@ public static class SnapShotScene
         var shrinking = Layout.Child(row, "PhotoButtons");
         shrinking.RectTransform!.Stretch();
 
+        // The same rate component as home's: it wears the language's picture and removes the whole
+        // holder once the parent chose never to be asked again.
         var rate = Layout.Child(shrinking, "RateUs", Anchors.Center, new Vector2(-390f, -20f), new Vector2(170f, 170f));
-        WindowParts.Gated(Sounded(Layout.PictureButton(rate, "RateUsButton", BUTTON_RATE, Anchors.Center, Vector2.Zero, OpenRateUs), BUTTON_SOUND));
+        var ratePicture = Layout.Picture(rate, "RateUsButton", BUTTON_RATE, Anchors.Center, Vector2.Zero);
+        var rateUs = ratePicture.SceneObject.AddComponent<RateUsButton>();
+        var rateButton = Sounded(ratePicture.SceneObject.AddComponent<Button>(), BUTTON_SOUND);
+        rateButton.OnClick += rateUs.PressRateUsButton;
+        WindowParts.Gated(rateButton);
         manager.rateUsButton = rate;
 
         var camera = Layout.PictureButton(shrinking, "SnapshotButton", BUTTON_CAMERA, Anchors.Center, new Vector2(-130f, 0f), manager.PressSnapshotButton);
@@ -117,14 +123,6 @@ public static class SnapShotScene
 
         var again = Sounded(Layout.PictureButton(row, "PlayAginButton", BUTTON_PLAY_AGAIN, Anchors.Center, new Vector2(130f, 0f), manager.PressPlayAginButton), BUTTON_SOUND);
         manager.playAginButton = again.SceneObject;
-    }
-
-    private static void OpenRateUs()
-    {
-        if (WindowManager.instance.IsAlive())
-        {
-            WindowManager.instance!.OpenWindowWithPerentalControl(RateUsLayout.NAME);
-        }
     }
 
     private static Button Sounded(Button button, string clipName)

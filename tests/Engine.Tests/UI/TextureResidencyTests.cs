@@ -1,4 +1,5 @@
 using System.Numerics;
+using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Engine.UI;
 using Xunit;
@@ -17,10 +18,10 @@ public class TextureResidencyTests
 
         public CountingPicture(string name)
         {
-            Texture = new Texture2D(name, Side, Side, () =>
+            Texture = new Texture2D(name, Side, Side, _ =>
             {
                 Decodes++;
-                return new byte[Bytes];
+                return new ManagedPixels(Side, Side, new byte[Bytes]);
             });
         }
 
@@ -90,5 +91,49 @@ public class TextureResidencyTests
         Assert.All(pictures, p => Assert.NotEqual(0, p.Texture.BackendId));
         Assert.All(pictures, p => Assert.Equal(1, p.Decodes));
         Assert.Equal(0, textures.Unloaded);
+    }
+
+    [Fact]
+    public void Pictures_with_a_half_copy_upload_the_scale_the_window_wants_and_switch_when_it_changes()
+    {
+        using var assets = new Resources.AssetFolder();
+        assets.Png("Sprites/big.png", 8, 6);
+        assets.Png("half/Sprites/big.png", 4, 3);
+        // A copy of the wrong size is stale: the full picture is drawn instead.
+        assets.Png("half/Sprites/a.png", 3, 3);
+        var store = new ResourceStore([assets.Root]) { HalfScalePictures = true };
+        var host = new UiHost(540, 960);
+        var canvas = host.AddCanvas();
+        var big = store.Load<Sprite>("Sprites/big")!;
+        var stale = store.Load<Sprite>("Sprites/a")!;
+        var kept = store.Load<Sprite>("Sprites/b")!;
+        var images = new[] { big, stale, kept }.Select((s, i) =>
+        {
+            var image = UiHost.AddImage(canvas.SceneObject, "Image" + i, new Vector2(i * 60f, 0f), new Vector2(50f, 50f));
+            image.Sprite = s;
+            return image;
+        }).ToArray();
+        var graphics = host.Platform.HeadlessGraphics;
+        Log.ToStandardError = false;
+
+        host.Frame();
+        Assert.Equal((4, 3), graphics.TextureSize(big.Texture.BackendId));
+        Assert.Equal((4, 4), graphics.TextureSize(stale.Texture.BackendId));
+        Assert.Equal((2, 3), graphics.TextureSize(kept.Texture.BackendId));
+        Assert.Equal(4 * 3 * 4 + 4 * 4 * 4 + 2 * 3 * 4, host.Runtime.GetSystem<UiRenderer>()!.Textures.ResidentBytes);
+        // The sprite keeps its full size: layout never sees which set is drawn.
+        Assert.Equal(new Vector2(8, 6), big.Size);
+
+        store.HalfScalePictures = false;
+        host.Frame();
+        Assert.Equal((8, 6), graphics.TextureSize(big.Texture.BackendId));
+        Assert.Equal(3, graphics.TextureCount);
+
+        // Pictures whose pixels the game reads stay full scale whatever the window.
+        store.HalfScalePictures = true;
+        big.Texture.KeepPixels = true;
+        host.Frame();
+        Assert.Equal((8, 6), graphics.TextureSize(big.Texture.BackendId));
+        Assert.Equal(1f, big.Texture.GetPixel(0, 5).r);
     }
 }

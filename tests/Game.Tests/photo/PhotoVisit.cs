@@ -59,14 +59,14 @@ public sealed class PhotoVisit : IDisposable
         try
         {
             game.Step();
+            if (!withRateButton)
+            {
+                // The parent has hidden the rate offer for good: the photo scene's button goes as home's does.
+                game.SetPrefsInt(PrefsKeys.HIDE_RATE_US_FOREVER, 1);
+            }
             visit.Character = StandInCharacter(game.Get("Canvas/Screen"));
             game.ScreenLoader.MoveToScene(SceneIndex.SNAP_SHOT, 0f, ScreenTransition.None, visit.Character);
             game.StepUntilScene(SceneIndex.SNAP_SHOT);
-            if (!withRateButton)
-            {
-                // As when the parent has hidden the rate offer for good.
-                SceneObject.Destroy(game.Get(RATE));
-            }
             // Zoom (1 s) and the row's elastic pop (0.5 s later, 1 s long).
             game.StepSeconds(2.2f);
             return visit;

@@ -4,6 +4,8 @@ using Salon.Engine.Services;
 using Salon.Engine.UI;
 using Salon.Game.Core;
 using Salon.Game.Photo;
+using Salon.Game.Scenes;
+using Salon.Game.Tests.Parents;
 using Salon.Game.Tests.Harness;
 using StbImageSharp;
 using Xunit;
@@ -111,6 +113,28 @@ public sealed class SnapshotTests
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Hiding_the_rate_offer_forever_from_the_photo_scene_removes_its_rate_button_at_once_and_for_good()
+    {
+        using var visit = PhotoVisit.Arrive();
+        var game = visit.Game;
+        Assert.Equal("RateButton_en", game.Get<Image>(PhotoVisit.RATE + "/RateUsButton").Sprite?.Name);
+        WindowManager.instance!.OpenWindow(RateUsLayout.NAME);
+        game.StepSeconds(0.6f);
+
+        game.Tap(WindowsGame.ManagerPath + "/RateUs/Panel/ContentArea/" + RateUsLayout.NEVER_BUTTON);
+        game.Step();
+
+        Assert.Null(game.Find(PhotoVisit.RATE));
+        Assert.Equal(1, game.GetPrefsInt(PrefsKeys.HIDE_RATE_US_FOREVER));
+        // The window closes with its animation; then the photo shows the buttons again, the rate one not.
+        game.StepSeconds(0.7f);
+        visit.TakePhoto();
+        game.StepSeconds(1f);
+        Assert.Null(game.Find(PhotoVisit.RATE));
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

@@ -54,16 +54,7 @@ public sealed class CharacterArt
         k.Part(RoundRect(-150, -30, -28, 330, 52), fur);
         k.Part(RoundRect(28, -30, 150, 330, 52), fur);
         foreach (var side in new[] { -1, 1 })
-        {
-            k.BeginGroup($"transform=\"translate({F(side * 222)} 735) rotate({F(side * -8.5)})\"");
-            k.Part(RoundRect(-37, -318, 37, 20, 37), fur);
-            k.EndGroup();
-            var hand = look.IsPet ? Ellipse(side * 266, 418, 44, 40) : Ellipse(side * 266, 420, 38, 42);
-            k.Part(hand, fur);
-            if (look.IsPet)
-                for (int t = -1; t <= 1; t++)
-                    k.Stroke($"M{F(side * 266 + t * 16)} 392 L{F(side * 266 + t * 16)} 405", fur.Outline, 5);
-        }
+            Arm(k, side, fur);
 
         // Neck with the chin's soft shadow.
         k.Part(RoundRect(-50, 780, 50, 905, 22), fur, highlight: false);
@@ -81,6 +72,34 @@ public sealed class CharacterArt
         k.Stroke("M268 690Q240 668 206 662", shirt.Darken(0.22), 7);
         ChestPrint(k, shirt);
         return k.Render();
+    }
+
+    /// <summary>
+    /// One arm from under the sleeve down to the rig's hand point, arm and hand one silhouette: both
+    /// outlines first, then both fills over their inner halves, so no seam shows at the wrist.
+    /// </summary>
+    private void Arm(SvgKit k, int side, Rgba fur)
+    {
+        const double shoulderX = 222, shoulderY = 735, halfWidth = 37;
+        var hand = rig.Point(side < 0 ? "points.handLeft" : "points.handRight");
+        double dx = hand.X - side * shoulderX, dy = shoulderY - hand.Y;
+        // The arm hangs down and a little out, its top under the sleeve, its rounded end inside the hand.
+        var angle = Math.Atan2(dx, dy) * 180 / Math.PI;
+        var length = Math.Sqrt(dx * dx + dy * dy);
+        var arm = RoundRect(-halfWidth, -length, halfWidth, -12, halfWidth);
+        var palm = look.IsPet ? Ellipse(hand.X, hand.Y, 44, 40) : Ellipse(hand.X, hand.Y, 38, 42);
+        var group = $"transform=\"translate({F(side * shoulderX)} {F(shoulderY)}) rotate({F(angle)})\"";
+        k.BeginGroup(group);
+        k.Stroke(arm, fur.Outline, OutlineWidth * 2);
+        k.EndGroup();
+        k.Stroke(palm, fur.Outline, OutlineWidth * 2);
+        k.BeginGroup(group);
+        k.Part(arm, fur, outline: false);
+        k.EndGroup();
+        k.Part(palm, fur, outline: false);
+        if (look.IsPet)
+            for (int t = -1; t <= 1; t++)
+                k.Stroke($"M{F(hand.X + t * 16)} {F(hand.Y - 28)} L{F(hand.X + t * 16)} {F(hand.Y - 15)}", fur.Outline, 5);
     }
 
     private static void Tail(SvgKit k, string d, double width, Rgba fur)

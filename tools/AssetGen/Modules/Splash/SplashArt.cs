@@ -21,6 +21,15 @@ public static class SplashArt
     /// <summary>The edge the kitten hides behind in the peeking and peeks frames, in frame pixels.</summary>
     public const double Edge = 400;
 
+    /// <summary>
+    /// Behind the letters the kitten rides higher in its frame and the letters' tops lie this much
+    /// above the cube edge (frame units); the cut lies deep inside the round "S"'s top stroke, where
+    /// the letter is widest, so no part of it shows beside the letter's curve.
+    /// </summary>
+    public const double LetterLift = 35;
+
+    public const double LetterEdge = Edge - LetterLift + 47;
+
     public static void Build(ArtSource art, IArtSink sink)
     {
         var sprites = new List<AtlasEntry>();
@@ -49,8 +58,12 @@ public static class SplashArt
             var ch = letter.GetProperty("char").GetString()![0];
             var color = CandyColor.Parse(letter.GetProperty("color").GetString()!);
             var w = (int)Math.Ceiling(BubbleLetters.Advance(ch) * 2.2 + 40);
+            var name = letter.GetProperty("name").GetString()!;
             var body = BubbleLetters.Letter(ch, 20, 4, 2.2, color, 0, 26);
-            sink.Picture(Folder + letter.GetProperty("name").GetString()!, SvgTemplate.Document(w, 250, body));
+            sink.Picture(Folder + name, SvgTemplate.Document(w, 250, body));
+            // The unlit letter under it, the same shape in a pale tint: the kitten hides behind it before the letter lights.
+            var unlit = BubbleLetters.Letter(ch, 20, 4, 2.2, color.Mix(CandyColor.Parse("#FFFFFF"), UnlitWhite), 0, 26);
+            sink.Picture(Folder + UnlitName(name), SvgTemplate.Document(w, 250, unlit));
         }
         var i2 = 1;
         foreach (var c in doc.RootElement.GetProperty("cubes").EnumerateArray())
@@ -59,6 +72,12 @@ public static class SplashArt
             i2++;
         }
     }
+
+    /// <summary>How far the unlit letters are mixed towards white.</summary>
+    public const double UnlitWhite = 0.78;
+
+    /// <summary>"letterSFull" gives "letterSUnlit".</summary>
+    public static string UnlitName(string fullName) => fullName.Replace("Full", "Unlit", StringComparison.Ordinal);
 
     /// <summary>"cat_jump" and 7 give "cat_jump0007".</summary>
     public static string FrameName(string prefix, int frame) => prefix + frame.ToString("0000", CultureInfo.InvariantCulture);
@@ -130,19 +149,21 @@ public static class SplashArt
         var lookRight = peek.With((HeadRotation, 7), (LookX, 9), (LookY, 3));
         var happy = Happy(peek.With((HeadRotation, -4), (HeadY, -6), (EarLeft, -6), (EarRight, 6)));
         var wink = peek.With((EyeRight, 0.08), (Smile, 1), (Blush, 0.9), (HeadRotation, 10), (HeadX, 6));
+        // The tail curls up, clear of the cut beside the letter.
+        var behind = (KittenPose p) => p.With((EdgeY, LetterEdge), (Y, p[Y] - LetterLift), (Tail, -40));
         return new KittenTrack()
-            .Key(1, Hidden().With((EdgePaws, 0), (Y, 240)))
-            .Key(3, peek, KittenTrack.OutBack)
-            .Key(5, reach)
-            .Key(7, peek)
-            .Key(10, lookLeft)
-            .Key(13, lookRight)
-            .Key(15, peek)
-            .Key(17, happy, KittenTrack.OutQuad)
-            .Key(19, happy)
-            .Key(21, wink, KittenTrack.OutQuad)
-            .Key(23, wink)
-            .Key(26, peek.With((Smile, 1), (Blush, 0.7)));
+            .Key(1, behind(Hidden().With((EdgePaws, 0), (Y, 300))))
+            .Key(3, behind(peek), KittenTrack.OutBack)
+            .Key(5, behind(reach))
+            .Key(7, behind(peek))
+            .Key(10, behind(lookLeft))
+            .Key(13, behind(lookRight))
+            .Key(15, behind(peek))
+            .Key(17, behind(happy), KittenTrack.OutQuad)
+            .Key(19, behind(happy))
+            .Key(21, behind(wink), KittenTrack.OutQuad)
+            .Key(23, behind(wink))
+            .Key(26, behind(peek.With((Smile, 1), (Blush, 0.7))));
     }
 
     private static string F(double v) => SvgMarkup.F(v);
