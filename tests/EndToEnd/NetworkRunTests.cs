@@ -8,7 +8,8 @@ namespace Salon.EndToEnd;
 /// parent switches "Show our other games" off, a whole play-through (adverts asked for on the test
 /// channel included) sends nothing at all.
 /// </summary>
-public sealed class NetworkRunTests
+[Collection(WayOutCollection.Name)]
+public sealed partial class NetworkRunTests
 {
     private const string ToTheGate = """
         6.8 shot home
@@ -96,5 +97,11 @@ public sealed class NetworkRunTests
         Assert.Contains("no promo list is fetched", off.LogText);
         Assert.Contains("Advert dropped", off.LogText);
         Assert.DoesNotContain("[error]", off.LogText);
+        // Log lines are English; the channel's own Chinese words may only stand quoted inside one.
+        Assert.Contains("\"赋值自身instance\"", off.LogText);
+        Assert.All(off.LogText.Split('\n'), line => Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", Quoted().Replace(line, "")));
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex("\"[^\"]*\"")]
+    private static partial System.Text.RegularExpressions.Regex Quoted();
 }

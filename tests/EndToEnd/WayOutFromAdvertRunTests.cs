@@ -1,6 +1,7 @@
 namespace Salon.EndToEnd;
 
 /// <summary>The way out an advert offers: its tap reaches the channel (which opens its page) only after the gate.</summary>
+[Collection(WayOutCollection.Name)]
 public sealed class WayOutFromAdvertRunTests
 {
     public static TheoryData<string> Ways => WayOutRuns.From("advert");

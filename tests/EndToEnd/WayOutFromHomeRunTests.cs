@@ -1,6 +1,7 @@
 namespace Salon.EndToEnd;
 
 /// <summary>The ways out the home scene offers, and the gate resting after a wrong answer.</summary>
+[Collection(WayOutCollection.Name)]
 public sealed class WayOutFromHomeRunTests
 {
     public static TheoryData<string> Ways => WayOutRuns.From("home,");

@@ -1,6 +1,7 @@
 namespace Salon.EndToEnd;
 
 /// <summary>The ways out the parents' window offers.</summary>
+[Collection(WayOutCollection.Name)]
 public sealed class WayOutFromParentsRunTests
 {
     public static TheoryData<string> Ways => WayOutRuns.From("for parents,");

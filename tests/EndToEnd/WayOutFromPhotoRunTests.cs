@@ -1,6 +1,7 @@
 namespace Salon.EndToEnd;
 
 /// <summary>The ways out the photo scene offers.</summary>
+[Collection(WayOutCollection.Name)]
 public sealed class WayOutFromPhotoRunTests
 {
     public static TheoryData<string> Ways => WayOutRuns.From("photo,");

@@ -7,7 +7,7 @@ namespace Salon.EndToEnd;
 /// that offers it, in the window: stand-ins record each link opened and each app started. Without the
 /// right answer to the parental gate nothing starts; with it, exactly one call. The answers are read
 /// from the scene dump of a run that stops at the gate; scripted runs ask the same questions. The
-/// test classes split the ways by place so that they run side by side.
+/// test classes group the ways by place.
 /// </summary>
 public static class WayOutRuns
 {

@@ -260,4 +260,22 @@ public sealed class AdvertViewTests
         Assert.Contains(channel.Engine.Lines, l => l.Contains("no advert view", StringComparison.Ordinal));
         Assert.Empty(channel.Engine.Errors);
     }
+
+    [Fact]
+    public void Issue28_an_icon_advert_tap_and_its_download_reach_the_channel_only_after_the_gate()
+    {
+        using var channel = new ChannelFixture(withGate: true);
+        channel.Message("callIconNaviteData", Advert(5, "", icon: "\"type\":1"));
+        var view = channel.Icon;
+        channel.Host.Calls.Clear();
+
+        view.clickNativeBtn();
+        channel.Engine.Step(10);
+        Assert.Empty(channel.Commands);
+        Assert.True(channel.PassGate());
+        view.onNativeDownload();
+        Assert.True(channel.PassGate());
+
+        Assert.Equal([("icon_reportAdClick", "ad7"), ("icon_startDownload", "ad7")], channel.Commands);
+    }
 }

@@ -11,7 +11,7 @@ public sealed class ChannelPanelTests
 {
     private static ADEvent Panel() => SceneObject.FindObjectOfType<ADEvent>()!;
 
-    private static ChannelFixture WithPanel() => new(_ =>
+    private static ChannelFixture WithPanel(bool withGate = false) => new(withGate: withGate, extra: _ =>
     {
         new SceneObject("Texts").AddComponent<LocalizationManager>().LoadFromJson("""{"items":[{"key":"support_mail","value":"Support e-mail:"},{"key":"data_cleared","value":"Data cleared"}]}""", "test texts");
         var canvas = ChannelUi.Canvas("Window", 10);
@@ -100,5 +100,36 @@ public sealed class ChannelPanelTests
 
         channel.Engine.StepSeconds(toast.duration + 0.1f);
         Assert.False(toast.View.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("YsclBtn", "YinSiZhengCe")]
+    [InlineData("MoreGame", "ADShowMoreExciting")]
+    public void Issue28_the_channel_pages_leave_the_game_only_after_the_gate(string button, string command)
+    {
+        using var channel = WithPanel(withGate: true);
+        channel.Message("callChannel", """{"ysclBtn":true,"moreGames":true}""");
+        var panel = Panel();
+        var tap = (button == "YsclBtn" ? panel.YsclBtn! : panel.MoreGame!).GetComponent<global::Salon.Engine.UI.Button>()!;
+        channel.Host.Calls.Clear();
+
+        tap.Press();
+        channel.Engine.Step(10);
+        Assert.DoesNotContain(channel.Commands, c => c.Name == command);
+        Assert.True(channel.PassGate());
+
+        Assert.Equal([(command, "")], channel.Commands.Where(c => c.Name == command));
+    }
+
+    [Fact]
+    public void The_channel_more_games_button_stays_hidden_while_our_other_games_are_switched_off()
+    {
+        using var channel = WithPanel();
+        global::Salon.Game.Parents.OurGamesSetting.Set(false);
+        channel.Message("callChannel", """{"moreGames":true}""");
+        Assert.False(Panel().MoreGame!.ActiveSelf);
+
+        global::Salon.Game.Parents.OurGamesSetting.Set(true);
+        Assert.True(Panel().MoreGame!.ActiveSelf);
     }
 }
