@@ -17,7 +17,15 @@ else
   stamp=none
 fi
 
+# manifest.txt lists every generated file with its size; the game checks it at start, so a folder
+# with files missing or cut short is reported instead of played blank.
+write_manifest() {
+  (cd assets && find . -type f ! -name .stamp ! -name 'manifest.txt*' -printf '%s %P\n' | LC_ALL=C sort -k2) > assets/manifest.txt.new
+  mv assets/manifest.txt.new assets/manifest.txt
+}
+
 if [[ -f "$stamp_file" && "$(cat "$stamp_file")" == "$stamp" ]]; then
+  [[ -f assets/manifest.txt ]] || write_manifest
   exit 0
 fi
 
@@ -34,9 +42,10 @@ fi
 
 echo "gen-assets: sources changed, regenerating assets/ ..." >&2
 mkdir -p assets
-rm -f "$stamp_file"
+rm -f "$stamp_file" assets/manifest.txt
 for project in "${generators[@]}"; do
   dotnet run --project "$project" -c Release -- --out assets
 done
+write_manifest
 echo "$stamp" > "$stamp_file"
 echo "gen-assets: done." >&2

@@ -3,8 +3,10 @@
 # Usage: scripts/install-deps.sh [runtime|all]   (default: all)
 set -euo pipefail
 
-runtime=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 xvfb xauth)
-tools=(espeak-ng sox pulseaudio pulseaudio-utils)
+# xdg-utils opens the parents' links (privacy policy, store pages) in the browser.
+runtime=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 xvfb xauth xdg-utils)
+# The tests: sound capture, and the validators the package test runs on the .desktop entry and metainfo.
+tools=(sox pulseaudio pulseaudio-utils desktop-file-utils appstream)
 wanted=("${runtime[@]}")
 if [[ "${1:-all}" == "all" ]]; then
   wanted+=("${tools[@]}")

@@ -10,6 +10,7 @@ public sealed class DesktopOptions
         SparkleSalon [options]
 
           --help                 show this text and exit
+          --version              show the game's version and exit
           --window WxH           window size in pixels (default 540x960, within 90% of the screen's work
                                  area; a size larger than the work area is reduced to that)
           --script FILE          play timed pointer and key events from FILE (see README)
@@ -20,8 +21,11 @@ public sealed class DesktopOptions
           --data-dir DIR         keep prefs, pictures and logs in DIR
           --assets DIR           load the game's assets from DIR
           --headless             no window: the headless platform (for CI smoke runs)
+          --verbose              let the sound and window libraries' own messages through to stderr
           --demo [NAME]          run a demo scene instead of the game: the engine demo, "ui" (controls,
                                  trigger area, particles, sound) or "sound" (a steady tone at 1 s)
+
+        An option's value may also follow an equals sign: --window=800x600.
         """;
 
     public int Width = 540;
@@ -52,6 +56,11 @@ public sealed class DesktopOptions
 
     public bool Help;
 
+    public bool ShowVersion;
+
+    /// <summary>Native libraries' own chatter (ALSA, GLFW, Mesa) reaches stderr.</summary>
+    public bool Verbose;
+
     /// <summary>Reads the arguments; a mistake gives an error message and no options.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -60,8 +69,22 @@ public sealed class DesktopOptions
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            // "--name=value" is "--name value"; the value may itself hold '=' (a folder name).
+            string? inline = null;
+            var equals = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=', StringComparison.Ordinal) : -1;
+            if (equals > 2)
+            {
+                inline = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
+            var inlineTaken = false;
             string Next()
             {
+                if (inline != null)
+                {
+                    inlineTaken = true;
+                    return inline;
+                }
                 if (i + 1 >= args.Count)
                 {
                     throw new FormatException($"{arg} needs a value.");
@@ -74,6 +97,12 @@ public sealed class DesktopOptions
                 {
                     case "--help" or "-h":
                         o.Help = true;
+                        break;
+                    case "--version":
+                        o.ShowVersion = true;
+                        break;
+                    case "--verbose":
+                        o.Verbose = true;
                         break;
                     case "--window":
                         (o.Width, o.Height) = ParseSize(Next());
@@ -110,7 +139,7 @@ public sealed class DesktopOptions
                         break;
                     case "--demo":
                         // The name is optional: a following option is not taken for it.
-                        o.Demo = i + 1 < args.Count && !args[i + 1].StartsWith('-') ? Next() : DemoCatalog.Engine;
+                        o.Demo = inline != null || (i + 1 < args.Count && !args[i + 1].StartsWith('-')) ? Next() : DemoCatalog.Engine;
                         if (!DemoCatalog.Names.Contains(o.Demo))
                         {
                             throw new FormatException($"--demo knows {string.Join(", ", DemoCatalog.Names)}; got '{o.Demo}'.");
@@ -118,6 +147,10 @@ public sealed class DesktopOptions
                         break;
                     default:
                         throw new FormatException($"Unknown option '{arg}'.");
+                }
+                if (inline != null && !inlineTaken)
+                {
+                    throw new FormatException($"{arg} takes no value, got '{args[i]}'.");
                 }
             }
             catch (FormatException e)

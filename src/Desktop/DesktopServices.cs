@@ -13,8 +13,7 @@ public static class DesktopServices
     public static void Install(EngineRuntime runtime, DataFolders folders, DesktopHost host, string productName)
     {
         var services = runtime.Services;
-        var version = typeof(DesktopServices).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
-        services.Set<IAppIdentity>(new AppIdentity(PackageName, productName, version));
+        services.Set<IAppIdentity>(new AppIdentity(PackageName, productName, AppVersion.Text));
         services.Set<IScreenCapture>(new ScreenCapture(runtime));
         services.Set<IGalleryService>(new GalleryService(folders.Pictures));
         services.Set<ILinkOpener>(new DesktopLinkOpener());

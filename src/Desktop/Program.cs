@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Salon.Desktop.Demo;
 using Salon.Desktop.Recording;
 using Salon.Desktop.Scripting;
@@ -32,6 +33,15 @@ public static class Program
         {
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{ProductName} {AppVersion.Text}");
+            return 0;
+        }
+        if (!options.Verbose)
+        {
+            NativeChatter.Silence();
         }
         var folders = DataFolders.Resolve(options.DataDir);
         try
@@ -75,26 +85,24 @@ public static class Program
             // answer what an earlier one showed (the parents' question).
             Engine.Resources.Random.Seed(ScriptSeed);
         }
-        Log.Info($"{ProductName} starting: {(options.Headless ? "headless" : "window")} {options.Width}x{options.Height}, data in {folders.Data}.");
+        Log.Info($"{ProductName} {AppVersion.Text} starting: {(options.Headless ? "headless" : "window")} {options.Width}x{options.Height}, data in {folders.Data}.");
         var assets = options.AssetsDir != null ? Path.GetFullPath(options.AssetsDir) : ResourceStore.FindDefaultRoot();
-        if (assets == null || !Directory.Exists(assets))
+        if (AssetsProblem(assets) is { } problem)
         {
-            Log.Warn(assets != null ? $"Assets folder {assets} does not exist." : "No assets folder found; run scripts/gen-assets.sh.");
+            Log.Error(problem);
+            return 1;
         }
-        else
+        Resources.Store = new ResourceStore([assets!])
         {
-            Resources.Store = new ResourceStore([assets])
-            {
-                // raylib's decoder is quicker and its pixels are freed the moment they are uploaded.
-                Decoder = options.Headless ? new ManagedPictureDecoder() : new RaylibPictureDecoder(),
-            };
-            Resources.Store.FitPicturesTo(options.Height);
-            Log.Info($"Assets from {assets}.");
-            if (options.Demo == null)
-            {
-                // Decoded while the window opens, so the first frames only upload them.
-                GameBoot.PrepareFirstPictures();
-            }
+            // raylib's decoder is quicker and its pixels are freed the moment they are uploaded.
+            Decoder = options.Headless ? new ManagedPictureDecoder() : new RaylibPictureDecoder(),
+        };
+        Resources.Store.FitPicturesTo(options.Height);
+        Log.Info($"Assets from {assets}.");
+        if (options.Demo == null)
+        {
+            // Decoded while the window opens, so the first frames only upload them.
+            GameBoot.PrepareFirstPictures();
         }
         Prefs.UseFolder(folders.Data);
 
@@ -111,6 +119,8 @@ public static class Program
                     FitOnlyWhenLarger = options.WindowGiven,
                     VSync = !options.FixedStep,
                     TargetFrameRate = options.FixedStep ? 0 : 60,
+                    IconFiles = GameIcon.Files(assets!),
+                    Verbose = options.Verbose,
                 })
                 {
                     // With no sound device this logs one line and keeps time silently.
@@ -150,13 +160,19 @@ public static class Program
             runtime.AddSystem(FramePhase.Draw, recorder);
             runtime.AddSystem(FramePhase.EndOfFrame, new FirstFrameLog());
             runtime.AddSystem(FramePhase.EndOfFrame, new SlowFrameLog(runtime, SlowFrameLog.ThresholdFromEnvironment()));
-            Console.CancelKeyPress += (_, e) =>
-            {
-                e.Cancel = true;
-                host.RequestQuit();
-            };
+            // Ctrl+C, a system shutdown (SIGTERM) and a closed terminal (SIGHUP) end the run like a quit:
+            // the last frame is recorded, the stop line written, the prefs kept.
+            using var interrupt = QuitOn(PosixSignal.SIGINT, host);
+            using var terminate = QuitOn(PosixSignal.SIGTERM, host);
+            using var hangUp = QuitOn(PosixSignal.SIGHUP, host);
             host.Run();
+            Prefs.Save();
             Log.Info($"{ProductName} stopped after {runtime.Clock.FrameCount} frames, {runtime.Clock.UnscaledTime:0.###} s.");
+            if (options.Demo == null && runtime.Clock.FrameCount > 0 && runtime.ActiveScene == null)
+            {
+                Log.Error("No scene could be shown. Reinstall the game (or run scripts/gen-assets.sh in the source tree).");
+                return 1;
+            }
             return recorder.Failures == 0 ? 0 : 1;
         }
         catch (Exception e)
@@ -168,6 +184,29 @@ public static class Program
         {
             (Unwrap(platform) as IDisposable)?.Dispose();
         }
+    }
+
+    private static PosixSignalRegistration QuitOn(PosixSignal signal, DesktopHost host) =>
+        PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = true;
+            Log.Info($"{signal} received: stopping.");
+            host.RequestQuit();
+        });
+
+    /// <summary>Null when the assets folder is there and whole; else one sentence of what is wrong and what to do.</summary>
+    private static string? AssetsProblem(string? assets)
+    {
+        const string advice = "Reinstall the game, or in the source tree run scripts/gen-assets.sh (or pass --assets DIR).";
+        if (assets == null)
+        {
+            return $"No assets folder found (looked for assets/ beside and above {AppContext.BaseDirectory.TrimEnd('/')}, and $SALON_ASSETS). {advice}";
+        }
+        if (!Directory.Exists(assets))
+        {
+            return $"The assets folder {assets} does not exist. {advice}";
+        }
+        return AssetManifest.Problem(assets) is { } problem ? $"The assets in {assets} are incomplete: {problem}. {advice}" : null;
     }
 
     private static IPlatform Unwrap(IPlatform platform) => platform is ScriptedPlatform s ? s.Inner : platform;

@@ -18,8 +18,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     /// </summary>
     public RaylibPlatform(RaylibWindowOptions options, IAudioBackend? audio = null)
     {
-        // Raylib's own log stays quiet: only what is worth knowing reaches the console.
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own messages go through our log (or are kept back): see RaylibTrace.
+        RaylibTrace.Install(options.Verbose);
         window = new RaylibWindow(options);
         graphics = new RaylibGraphics();
         input = new RaylibInput(window);

@@ -30,6 +30,10 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         {
             flags |= ConfigFlags.VSyncHint;
         }
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
         // Hidden until it has its fitted size and place, so it never shows hanging off the screen.
         Raylib_cs.Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         var width = Math.Max(1, options.Width);
@@ -37,9 +41,11 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         Raylib_cs.Raylib.InitWindow(width, height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            var cause = RaylibTrace.LastWarning is { } last ? $" ({last})" : "";
+            throw new InvalidOperationException($"The window could not be opened{cause}. Check the display and its OpenGL driver; --verbose shows the details.");
         }
         open = true;
+        SetIcon(options.IconFiles);
         // Escape is the game's back key, never a silent quit.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(180, 320);
@@ -96,6 +102,42 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
             }
         }
         return (mx, my, mw, mh);
+    }
+
+    /// <summary>Gives the window its icon in every size given, so the desktop picks the sharpest one.</summary>
+    private static unsafe void SetIcon(IReadOnlyList<string> files)
+    {
+        var images = new List<Image>();
+        foreach (var file in files)
+        {
+            if (!File.Exists(file))
+            {
+                Log.Warn($"Window icon {file} is missing.");
+                continue;
+            }
+            var image = Raylib_cs.Raylib.LoadImage(file);
+            if (image.Width == 0)
+            {
+                Log.Warn($"Window icon {file} cannot be read.");
+                continue;
+            }
+            // The window system wants 32-bit RGBA icons.
+            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            images.Add(image);
+        }
+        if (images.Count == 0)
+        {
+            return;
+        }
+        var array = images.ToArray();
+        fixed (Image* first = array)
+        {
+            Raylib_cs.Raylib.SetWindowIcons(first, array.Length);
+        }
+        foreach (var image in array)
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
     }
 
     public int Width => Raylib_cs.Raylib.GetScreenWidth();

@@ -22,4 +22,10 @@ public sealed class RaylibWindowOptions
     /// (a default size) it is kept only within the window's share of the work area.
     /// </summary>
     public bool FitOnlyWhenLarger = true;
+
+    /// <summary>Raylib's and GLFW's own messages are logged; otherwise only the last warning is kept for error reports.</summary>
+    public bool Verbose;
+
+    /// <summary>PNG files of the window icon, one per size (missing ones are skipped with a warning).</summary>
+    public IReadOnlyList<string> IconFiles = [];
 }

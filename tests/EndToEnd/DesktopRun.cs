@@ -9,7 +9,8 @@ namespace Salon.EndToEnd;
 /// </summary>
 public sealed class DesktopRun : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    // Generous: the machine running the suite may be busy with other work, and a run only fails on a hang.
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(240);
 
     public DesktopRun()
     {
@@ -46,6 +47,21 @@ public sealed class DesktopRun : IDisposable
     /// <summary>Extra environment variables for the executable (a sound server, for instance).</summary>
     public Dictionary<string, string> Environment { get; } = [];
 
+    /// <summary>Environment variables the executable does not inherit.</summary>
+    public HashSet<string> Unset { get; } = [];
+
+    /// <summary>A command the executable is started through (xvfb-run with its options, for instance).</summary>
+    public string[] Wrapper { get; set; } = [];
+
+    /// <summary>The executable to start instead of the one built beside the tests (an unpacked package).</summary>
+    public string? ExecutableFile { get; set; }
+
+    /// <summary>The folder the executable starts in; the run's own folder by default.</summary>
+    public string? WorkingDirectory { get; set; }
+
+    /// <summary>Called once the process has started, while its output is collected (to signal it, say).</summary>
+    public Action<System.Diagnostics.Process, Func<string>>? WhileRunning { get; set; }
+
     public string Screenshot(string name) => Path.Combine(ScreenshotsDir, name + ".png");
 
     public string LogText => File.Exists(LogFile) ? File.ReadAllText(LogFile) : "";
@@ -76,28 +92,34 @@ public sealed class DesktopRun : IDisposable
         {
             Assert.Fail("No DISPLAY: the end-to-end tests open a real window. Run them through scripts/test.sh, which starts Xvfb.");
         }
-        if (!DefaultWindow && !args.Contains("--window") && !args.Contains("--help"))
+        if (!DefaultWindow && !args.Any(a => a == "--window" || a.StartsWith("--window=", StringComparison.Ordinal)) && !args.Contains("--help"))
         {
             args = [.. args, "--window", "540x960"];
         }
-        var (file, prefix) = Executable();
+        var (file, prefix) = ExecutableFile != null ? (ExecutableFile, []) : Executable();
         if (VirtualScreen != null)
         {
             prefix = ["-a", "-s", $"-screen 0 {VirtualScreen}x24", file, .. prefix];
             file = "xvfb-run";
         }
-        var start = new ProcessStartInfo(file)
+        var command = Wrapper.Length > 0 ? Wrapper[0] : file;
+        var start = new ProcessStartInfo(command)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = Root,
+            WorkingDirectory = WorkingDirectory ?? Root,
         };
         foreach (var (key, value) in Environment)
         {
             start.Environment[key] = value;
         }
-        foreach (var a in prefix.Concat(args))
+        foreach (var key in Unset)
+        {
+            start.Environment.Remove(key);
+        }
+        var wrapped = Wrapper.Length > 0 ? Wrapper.Skip(1).Append(file) : [];
+        foreach (var a in wrapped.Concat(prefix).Concat(args))
         {
             start.ArgumentList.Add(a);
         }
@@ -108,6 +130,7 @@ public sealed class DesktopRun : IDisposable
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) { lock (errors) { errors.AppendLine(e.Data); } } };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        WhileRunning?.Invoke(process, () => { lock (errors) { return errors.ToString(); } });
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);

@@ -42,6 +42,7 @@ public static class ExpectedClips
         Fx("Page Right", 0.1, 0.6),
         Fx("Camera Shutter", 0.15, 1),
         Fx("Check Mark", 0.3, 1.5),
+        Fx("Rewind", 0.3, 1.5),
 
         Fx("Pick Up", 0.1, 0.6),
         Fx("Pull Out", 0.1, 0.6),

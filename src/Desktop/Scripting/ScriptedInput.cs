@@ -97,6 +97,11 @@ public sealed class ScriptedInput : IInputBackend
                     break;
                 case ScriptEventKind.Key:
                     keys.Add(e.Name);
+                    // Escape is the window's back key, so a scripted Escape is one too.
+                    if (string.Equals(e.Name, "Escape", StringComparison.OrdinalIgnoreCase))
+                    {
+                        scriptedBack = true;
+                    }
                     Log.Info($"Script: key {e.Name}.");
                     break;
                 case ScriptEventKind.Back:

@@ -56,10 +56,11 @@ public sealed class ForParentsPanel : Component
     {
         if (versionText != null)
         {
-            var version = SettingsManager.s?.version;
+            // The running build's own version first: it is written in one place, the build.
+            var version = EngineRuntime.Current?.Services.Get<IAppIdentity>()?.Version;
             if (string.IsNullOrEmpty(version))
             {
-                version = EngineRuntime.Current?.Services.Get<IAppIdentity>()?.Version ?? "";
+                version = SettingsManager.s?.version ?? "";
             }
             var prefix = string.IsNullOrEmpty(versionKey) || !LocalizationManager.instance.IsAlive() ? "" : LocalizationManager.instance!.GetLocalizedValue(versionKey);
             versionText.text = string.IsNullOrEmpty(prefix) ? version : prefix + " " + version;

@@ -210,13 +210,7 @@ public sealed partial class Hair : Component
         }
         if (highlightsImage != null)
         {
-            // The two curls wear each other's highlight picture.
-            highlightsImage.Sprite = target switch
-            {
-                CurlState.SmallCurl => hairSpriteBigCurlHighlights,
-                CurlState.BigCurl => hairSpriteSmallCurlHighlights,
-                _ => hairSpriteStraightHighlights,
-            };
+            highlightsImage.Sprite = HighlightsOf(target);
         }
         var sprite = StyleSprite(target, currentSpriteNumber);
         if (hairImage != null)

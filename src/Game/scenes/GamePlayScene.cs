@@ -41,6 +41,10 @@ public static class GamePlayScene
     public const string PAGE_LEFT_EVENT = "Page Left";
     public const string PAGE_RIGHT_EVENT = "Page Right";
 
+    public const string UNDO_BUTTON = "Undo";
+    public const string UNDO_PICTURE = "CommonArt/ButtonUndo";
+    public const string REWIND_SOUND = "Rewind";
+
     public const float BAND_HEIGHT = 380f;
     public const float STRIP_BOTTOM = 56f;
     public const float DOT_SIZE = 36f;
@@ -71,7 +75,7 @@ public static class GamePlayScene
         manager.screen = screen;
         BuildCharacter(manager, screen, rig, slots);
         BuildStrip(manager, screen);
-        BuildButtons(manager, screen);
+        BuildButtons(manager, screen, controllerRoot);
         ToolEffectTemplates.Wire(manager);
         ItemsLayout.Build(manager);
     }
@@ -266,8 +270,14 @@ public static class GamePlayScene
 
     // ---- buttons ----
 
-    private static void BuildButtons(GamePlayManager manager, SceneObject screen)
+    private static void BuildButtons(GamePlayManager manager, SceneObject screen, SceneObject controllerRoot)
     {
+        // Undo sits opposite the camera, above the band.
+        var undo = controllerRoot.AddComponent<UndoSteps>();
+        undo.manager = manager;
+        undo.rewindSoundName = REWIND_SOUND;
+        var undoButton = Layout.PictureButton(screen, UNDO_BUTTON, UNDO_PICTURE, Anchors.BottomLeft, new Vector2(150f, BAND_HEIGHT + 150f), undo.Undo);
+        undo.undoButton = undoButton.SceneObject;
         Layout.PictureButton(screen, "Categories", "CommonArt/ButtonCategories", Anchors.TopLeft, new Vector2(120f, -120f), manager.OpenCategoryWindow);
         Layout.PictureButton(screen, "Home", "CommonArt/ButtonHome", Anchors.TopRight, new Vector2(-120f, -120f), manager.HomeScreen);
         Layout.PictureButton(screen, "Photo", "CommonArt/ButtonCamera", Anchors.BottomRight, new Vector2(-150f, BAND_HEIGHT + 150f), manager.Snapshot);

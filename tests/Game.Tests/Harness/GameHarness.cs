@@ -17,6 +17,7 @@ public sealed class GameHarness : IDisposable
     public const float ReferenceHeight = 1920f;
 
     private readonly List<string> errors = [];
+    private readonly List<string> expectedErrors = [];
     private readonly Action<LogLevel, string> logWatcher;
     private bool disposed;
 
@@ -54,6 +55,16 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Error lines logged during this run.</summary>
     public IReadOnlyList<string> Errors => errors;
+
+    /// <summary>
+    /// Declares an error line the test provokes on purpose (any line containing the text). Every other
+    /// logged error, caught exceptions included, fails the test when the harness is disposed.
+    /// </summary>
+    public GameHarness ExpectError(string containing)
+    {
+        expectedErrors.Add(containing);
+        return this;
+    }
 
     /// <summary>Canvas units per screen pixel is the inverse of this.</summary>
     public float CanvasScale => Platform.HeadlessWindow.Height / ReferenceHeight;
@@ -294,6 +305,11 @@ public sealed class GameHarness : IDisposable
         }
         catch (IOException)
         {
+        }
+        var unexpected = errors.Where(e => !expectedErrors.Exists(x => e.Contains(x, StringComparison.Ordinal))).ToList();
+        if (unexpected.Count > 0)
+        {
+            throw new InvalidOperationException($"{unexpected.Count} unexpected error line(s) logged during the run:\n{string.Join("\n", unexpected)}");
         }
     }
 

@@ -193,7 +193,7 @@ public sealed class ScreenLoaderTests
     [Fact]
     public void Move_to_a_scene_that_does_not_exist_leaves_the_loader_free()
     {
-        using var game = GameHarness.StartAt(SceneIndex.HOME);
+        using var game = GameHarness.StartAt(SceneIndex.HOME).ExpectError("no scene 7");
         game.Step();
 
         game.ScreenLoader.MoveToScene(SceneIndex.SNAP_SHOT + 1, 0.5f, ScreenTransition.Slide);

@@ -21,9 +21,9 @@ internal sealed class ItemsGame : IDisposable
     public static readonly Vector2 PullUp = new(0f, 20f);
 
     /// <summary>The gameplay scene on a 3:4 screen by default, which leaves room beside the character.</summary>
-    public ItemsGame(int character = 1, int width = 1440, int height = 1920)
+    public ItemsGame(int character = 1, int width = 1440, int height = 1920, bool recordDrawing = false)
     {
-        Game = GameHarness.StartAt(SceneIndex.LOADER, width, height);
+        Game = GameHarness.StartAt(SceneIndex.LOADER, width, height, recordDrawing);
         Game.SetPrefsInt(PrefsKeys.CHARACTER_INDEX, character);
         Game.Runtime.Boot(SceneIndex.GAME_PLAY);
         Game.StepSeconds(1.6f);

@@ -1,4 +1,5 @@
 using Salon.Engine.Core;
+using Salon.Engine.Services;
 using Salon.Game.Audio;
 using Salon.Game.Core;
 using Salon.Game.Parents;
@@ -45,10 +46,11 @@ public sealed class ForParentsTests
     public void Window_shows_the_version_and_makes_way_for_the_other_games()
     {
         using var w = new WindowsGame();
+        w.Game.Runtime.Services.Set<IAppIdentity>(new AppIdentity("com.vesk.sparklesalon", "Sparkle Salon", "2.3.4"));
         w.Manager.OpenWindow(ForParentsLayout.NAME);
         w.Game.StepSeconds(0.6f);
         var panel = w.OpenWindow(ForParentsLayout.NAME)!.GetComponent<ForParentsPanel>()!;
-        Assert.Equal("Version 1.0.0", panel.versionText!.text);
+        Assert.Equal("Version 2.3.4", panel.versionText!.text);
         Assert.NotNull(w.OpenWindow(ForParentsLayout.NAME)!.Find("Panel/" + ForParentsLayout.CHANNEL_PANEL_ANCHOR));
 
         w.Game.Tap(panel.otherGamesButton!.SceneObject.Path);

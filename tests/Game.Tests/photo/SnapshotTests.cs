@@ -99,7 +99,7 @@ public sealed class SnapshotTests
         try
         {
             using var visit = PhotoVisit.Arrive(gallery: gallery);
-            var game = visit.Game;
+            var game = visit.Game.ExpectError("not saved");
             game.Tap(PhotoVisit.CAMERA);
             Assert.True(game.StepUntil(() => game.Find(PhotoVisit.WHITE_SCREEN)!.ActiveSelf, 2f), "no flash after a failed save");
             var error = Assert.Single(game.Errors);

@@ -134,6 +134,7 @@ public class SprayTests
     public void A_spray_with_a_broken_colour_is_logged_and_colours_nothing()
     {
         using var t = new ToolGame();
+        t.Game.ExpectError("spray_3_01.png");
         UseFixtureSprays(t);
         var hair = t.Hairs.First(h => ToolGame.Height(h) > 150f);
         var colour = ColourOf(hair);

@@ -61,6 +61,7 @@ public static class Catalog
         Fx("Page Right", () => InterfaceSounds.Page(right: true));
         Fx("Camera Shutter", InterfaceSounds.CameraShutter);
         Fx("Check Mark", InterfaceSounds.CheckMark);
+        Fx("Rewind", RewindSounds.Rewind);
 
         // Items.
         Fx("Pick Up", ItemSounds.PickUp);

@@ -30,6 +30,9 @@ public static class InterfaceButtons
         ("ButtonMusicOff", "music_off", "#C9BEDA", 150),
         ("ButtonPrivacy", "privacy", "#6CC7FF", 150),
         ("ButtonInfo", "info", "#FFB347", 150),
+        ("ButtonUndo", "undo", "#6CC7FF", 190),
+        ("ButtonBook", "book", "#B98CFF", 200),
+        ("ButtonRemoveAll", "trash", "#FF6B6B", 150),
     };
 
     public static void Build(ArtSource art, IArtSink sink)

@@ -31,6 +31,8 @@ public static class InterfaceWindows
         sink.Picture(Folder + "MoreGamesPanel", Panel(art, 1000, 1500, Sky, "moregames"));
         sink.Picture(Folder + "CategoriesPanel", Panel(art, 1000, 1400, Lilac, "categories"));
         sink.Picture(Folder + "PanelBand", Band(1440, 380), new SpriteMeta(PivotY: 0f, Border: new[] { 80, 0, 80, 0 }));
+        sink.Picture(Folder + "LookBookPanel", Panel(art, 1000, 1560, Lilac, "book"));
+        sink.Picture(Folder + "LookCardFrame", LookCardFrame(300, 410));
         sink.Picture("SnapShot/PhotoFrame", PhotoFrame(1000, 1240));
         sink.Picture("SnapShot/CheckMark", CheckMark());
     }
@@ -106,6 +108,28 @@ public static class InterfaceWindows
     }
 
     /// <summary>A wooden-candy photo frame with a transparent window for the character.</summary>
+    /// <summary>
+    /// A saved look's card in the book: a white instant photo with a rounded candy rim, a soft
+    /// shadow, a window of 4:5 at the top where the game lays the photo (20 in from the sides
+    /// and the top) and a heart in the wide bottom margin.
+    /// </summary>
+    private static string LookCardFrame(int w, int h)
+    {
+        var f = SvgMarkup.F;
+        const int inset = 20;
+        var window = w - 2 * inset;
+        var windowH = window * 5 / 4;
+        var sb = new StringBuilder();
+        sb.Append($"<rect x=\"8\" y=\"16\" width=\"{w - 14}\" height=\"{h - 18}\" rx=\"22\" fill=\"#502850\" fill-opacity=\"0.18\"/>");
+        sb.Append($"<rect x=\"4\" y=\"4\" width=\"{w - 12}\" height=\"{h - 14}\" rx=\"20\" fill=\"#FFFFFF\" stroke=\"{Pink.Outline.Hex}\" stroke-width=\"6\"/>");
+        sb.Append($"<rect x=\"{inset - 6}\" y=\"{inset - 6}\" width=\"{window + 12 - 8}\" height=\"{windowH + 12}\" rx=\"8\" fill=\"{Pink.Mix(CandyColor.Parse("#FFFFFF"), 0.75).Hex}\"/>");
+        sb.Append($"<rect x=\"{inset}\" y=\"{inset}\" width=\"{window - 8}\" height=\"{windowH}\" rx=\"4\" fill=\"#FFF4FA\"/>");
+        var cx = (w - 8) / 2.0;
+        var cy = inset + windowH + (h - 10 - inset - windowH) / 2.0;
+        sb.Append($"<path transform=\"translate({f(cx)} {f(cy)}) scale(1.2)\" d=\"M0 12 C-14 3 -17 -5 -13 -10 C-9 -15 -3 -13 0 -7 C3 -13 9 -15 13 -10 C17 -5 14 3 0 12Z\" fill=\"{Pink.Hex}\" stroke=\"{Pink.Outline.Hex}\" stroke-width=\"3\" stroke-linejoin=\"round\"/>");
+        return SvgTemplate.Document(w, h, sb.ToString());
+    }
+
     private static string PhotoFrame(int w, int h)
     {
         var f = SvgMarkup.F;

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Salon.Engine.Animation;
+using Salon.Engine.Animation;
+
+namespace Salon.Game.Scenes;
 
 /// <summary>
 /// The animators of the game's templates. Thumbnail: trigger "appear" (pops in from nothing with an
