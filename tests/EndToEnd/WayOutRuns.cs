@@ -56,6 +56,7 @@ public static class WayOutRuns
             using var probe = Prepare(way, server, out _);
             var (upTo, at) = Script(way, answers, gate);
             probe.RunScript(upTo, at + 0.1);
+            Assert.True(probe.ExitCode == 0, $"probe exit {probe.ExitCode}\n{probe.Errors}");
             answers.Add(GateAnswer.Read(SceneDumpFile.Load(probe.DumpFile), "gate" + gate));
         }
 
@@ -90,6 +91,7 @@ public static class WayOutRuns
         {
             var (upTo, at) = Script(way, [], 0);
             probe.RunScript(upTo, at + 0.1);
+            Assert.True(probe.ExitCode == 0, $"probe exit {probe.ExitCode}\n{probe.Errors}");
             answer = GateAnswer.Read(SceneDumpFile.Load(probe.DumpFile), "gate0");
         }
         var run = Prepare(way, server, out launcher);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Salon.Engine.Core;
+using Salon.Engine.Resources;
 using Salon.Engine.UI;
 using Salon.Game.Core;
 using Label = Salon.Engine.UI.Text;
@@ -42,6 +43,7 @@ public sealed class ParentalControl : Component
 
     private Image? backdrop;
     private bool building;
+    private GameRandom questions = new();
     private int wrongInARow;
     private float restUntil = float.NegativeInfinity;
     private float restLength = REST_SECONDS;
@@ -66,6 +68,9 @@ public sealed class ParentalControl : Component
 
     protected override void Awake()
     {
+        // The questions have a stream of their own, drawn from the game's at creation: draws made
+        // whenever the network answers (a promo picture) cannot change what a replayed script is asked.
+        questions = new GameRandom(Random.Range(0, int.MaxValue));
         backdrop = GetComponent<Image>();
         for (var i = 0; i < answersButtons.Length; i++)
         {
@@ -80,11 +85,11 @@ public sealed class ParentalControl : Component
     {
         building = true;
         this.rightAnswer = rightAnswer;
-        correctAnswerIndex = Random.Range(0, ANSWER_COUNT);
+        correctAnswerIndex = questions.Range(0, ANSWER_COUNT);
         yield return null;
-        var first = Random.Range(1, 10);
+        var first = questions.Range(1, 10);
         yield return null;
-        var second = Random.Range(1, 10);
+        var second = questions.Range(1, 10);
         var product = first * second;
         if (drill != null)
         {
@@ -102,7 +107,7 @@ public sealed class ParentalControl : Component
             do
             {
                 yield return null;
-                wrong = Random.Range(0, 100);
+                wrong = questions.Range(0, 100);
             }
             while (wrong == product);
             SetCaption(slot, wrong);
