@@ -9,7 +9,7 @@ namespace Salon.Engine.Raylib;
 
 /// <summary>
 /// Textured quads through rlgl's batch: consecutive quads with one texture become one GPU draw.
-/// The engine's y-up pixels are flipped to raylib's top-left origin here and nowhere else.
+/// The engine's y-up pixels are flipped to raylib's top-left origin with YAxis, as everywhere.
 /// </summary>
 public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
 {
@@ -132,8 +132,8 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
         }
         var x0 = (int)MathF.Floor(r.xMin);
         var x1 = (int)MathF.Ceiling(r.xMax);
-        var top = (int)MathF.Floor(screenHeight - r.yMax);
-        var bottom = (int)MathF.Ceiling(screenHeight - r.yMin);
+        var top = (int)MathF.Floor(YAxis.Flip(r.yMax, screenHeight));
+        var bottom = (int)MathF.Ceiling(YAxis.Flip(r.yMin, screenHeight));
         Raylib_cs.Raylib.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
     }
 
@@ -190,7 +190,7 @@ public sealed class RaylibGraphics : IGraphicsBackend, IDisposable
     private static void Emit(in QuadVertex v, float screenHeight)
     {
         Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
+        Rlgl.Vertex2f(v.Position.X, YAxis.Flip(v.Position.Y, screenHeight));
     }
 
     private static Raylib_cs.Color ToRaylib(Color c)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Salon.Engine.Backend;
+using Salon.Engine.Mathematics;
 using Salon.Engine.Core;
 
 namespace Salon.Engine.Raylib;
@@ -29,7 +30,7 @@ public sealed class RaylibInput : IInputBackend
             Pressed = Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left),
             Held = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left),
             Released = Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left),
-            Position = new Vector2(mouse.X, window.Height - mouse.Y),
+            Position = new Vector2(mouse.X, YAxis.Flip(mouse.Y, window.Height)),
         };
         BackPressed = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape)
             || Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Side)

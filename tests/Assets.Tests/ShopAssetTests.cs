@@ -224,6 +224,49 @@ public sealed class ShopAssetTests(GeneratedAssets assets)
     }
 
     [Fact]
+    public void Every_thumbnail_drawing_fills_at_least_60_percent_of_its_cells_shorter_side()
+    {
+        // As the strip lays them out: each picture fitted whole into its box, a holder drawn on the
+        // same canvas around a tip; a thin drawing (a wand, a belt) is too small to see or hit.
+        var small = new List<string>();
+        foreach (var panel in Salon.Game.Scenes.PanelCatalog.Panels.Where(p => p.Kind == Salon.Game.Scenes.PanelKind.Items))
+        {
+            var n = panel.Entries.Count;
+            var cell = Salon.Game.Scenes.PanelTemplates.CellOf(n);
+            var box = Salon.Game.Scenes.PanelTemplates.BoxOf(n);
+            var need = 0.6f * MathF.Min(cell.X, cell.Y);
+            foreach (var entry in panel.Entries)
+            {
+                using var picture = Png(entry.Picture);
+                var (x0, y0, x1, y1) = OpaqueBox(picture);
+                if (entry.ChildPicture != null)
+                {
+                    using var holder = Png(entry.ChildPicture);
+                    Assert.Equal((picture.Width, picture.Height), (holder.Width, holder.Height));
+                    var (hx0, hy0, hx1, hy1) = OpaqueBox(holder);
+                    (x0, y0, x1, y1) = (Math.Min(x0, hx0), Math.Min(y0, hy0), Math.Max(x1, hx1), Math.Max(y1, hy1));
+                }
+                var scale = MathF.Min(box.X / picture.Width, box.Y / picture.Height);
+                var (w, h) = ((x1 - x0) * scale, (y1 - y0) * scale);
+                if (MathF.Min(w, h) < need)
+                    small.Add($"panel {panel.Index} {entry.Key}: {w:0} x {h:0} in a {cell.X:0} x {cell.Y:0} cell");
+            }
+        }
+        Assert.True(small.Count == 0, "drawn under 60% of the cell's shorter side:\n" + string.Join("\n", small));
+    }
+
+    /// <summary>The box of the pixels that show: left, top, right, bottom (exclusive).</summary>
+    private static (int X0, int Y0, int X1, int Y1) OpaqueBox(SKBitmap b)
+    {
+        int x0 = b.Width, y0 = b.Height, x1 = 0, y1 = 0;
+        for (var y = 0; y < b.Height; y++)
+            for (var x = 0; x < b.Width; x++)
+                if (b.GetPixel(x, y).Alpha > 8)
+                    (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x + 1), Math.Max(y1, y + 1));
+        return (x0, y0, x1, y1);
+    }
+
+    [Fact]
     public void Sticker_thumbnails_are_drawn_larger_than_the_sticker_and_cut_to_it()
     {
         foreach (var key in new[] { "star", "heart", "flower", "butterfly", "rainbow", "moon", "gem" })

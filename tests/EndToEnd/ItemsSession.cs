@@ -9,7 +9,7 @@ namespace Salon.EndToEnd;
 /// every wearable kind, and the necklace dragged off onto the panels. Places are taken from the
 /// game's layout: the character's root stands 260 canvas units above the bottom centre and the
 /// character is drawn at 0.92 of its rig size; the strip's
-/// pictures in same-size cells in one or two rows in the middle of the 290-unit strip 56 units above the bottom; the
+/// pictures in same-size cells in one or two rows in the lower 254 units of the 290-unit strip 56 units above the bottom; the
 /// window shows the 1920-unit canvas at half size.
 /// </summary>
 internal sealed class ItemsSession
@@ -36,12 +36,13 @@ internal sealed class ItemsSession
         var rows = n > 5 ? 2 : 1;
         var columns = (n + rows - 1) / rows;
         var cellWidth = Math.Min(220.0, 1040.0 / columns);
-        var cellHeight = Math.Min(220.0, 290.0 / rows);
+        // The thumbnails keep the strip's top 36 units clear (under the band's rim).
+        var cellHeight = Math.Min(220.0, (290.0 - 36.0) / rows);
         var row = i / columns;
         var inRow = row == rows - 1 ? n - row * columns : columns;
         var x = (i % columns - (inRow - 1) * 0.5) * cellWidth;
         var y = rows == 1 ? 0 : (row == 0 ? cellHeight * 0.5 : -cellHeight * 0.5);
-        return Window(540 + x, 201 + y);
+        return Window(540 + x, 201 - 18 + y);
     }
 
     public static ItemsSession Build()

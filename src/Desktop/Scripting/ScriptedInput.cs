@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Salon.Engine.Backend;
+using Salon.Engine.Mathematics;
 using Salon.Engine.Core;
 
 namespace Salon.Desktop.Scripting;
@@ -114,7 +115,7 @@ public sealed class ScriptedInput : IInputBackend
         }
         state.Held = held;
         // Scripts speak in top-left window pixels; the engine wants y up.
-        state.Position = new Vector2(position.X, windowHeight() - position.Y);
+        state.Position = new Vector2(position.X, YAxis.Flip(position.Y, windowHeight()));
         Pointer = state;
     }
 

@@ -258,7 +258,7 @@ public sealed class CompanySplashManager : GameScene
             Log.Warn("CompanySplashManager: no screen loader; staying on the splash.");
             return;
         }
-        loader!.MoveToScene(SceneManager.GetActiveScene().BuildIndex + 1, 0f, ScreenTransition.None);
+        loader!.MoveToScene(SceneIndex.HOME, 0f, ScreenTransition.None);
     }
 
     private static Sprite?[] Frames(Dictionary<string, Sprite> byName, string prefix, int count)

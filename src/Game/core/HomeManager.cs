@@ -29,7 +29,7 @@ public sealed class HomeManager : GameScene
             Log.Warn("HomeManager: no screen loader; play does nothing.");
             return;
         }
-        loader!.MoveToScene(SceneManager.GetActiveScene().BuildIndex + 1, SLIDE_TIME, ScreenTransition.Slide);
+        loader!.MoveToScene(SceneIndex.SELECT, SLIDE_TIME, ScreenTransition.Slide);
     }
 
     public void PressMoreGamesButton() => WindowManager.instance?.OpenWindow(MORE_GAMES_WINDOW);

@@ -57,11 +57,11 @@ public sealed class SelectManager : GameScene
         OneShotSound.instance?.PlayEvent(soundEventName);
         Prefs.SetInt(PrefsKeys.CHARACTER_INDEX, index);
         SalonWarmUp.ForCharacter(index);
-        Move(+1);
+        Move(SceneIndex.GAME_PLAY);
     }
 
     /// <summary>Back button: slides home.</summary>
-    public void BackScreen() => Move(-1);
+    public void BackScreen() => Move(SceneIndex.HOME);
 
     /// <summary>Every premium action here is a character choice, whatever its key.</summary>
     public void OnPremiumAction(string itemKey, int itemID) => SeletCharacter(itemID);
@@ -80,7 +80,7 @@ public sealed class SelectManager : GameScene
         return true;
     }
 
-    private static void Move(int step)
+    private static void Move(int scene)
     {
         var loader = ScreenLoader.instance;
         if (!loader.IsAlive())
@@ -88,6 +88,6 @@ public sealed class SelectManager : GameScene
             Log.Warn("SelectManager: no screen loader; staying here.");
             return;
         }
-        loader!.MoveToScene(SceneManager.GetActiveScene().BuildIndex + step, SLIDE_TIME, ScreenTransition.Slide);
+        loader!.MoveToScene(scene, SLIDE_TIME, ScreenTransition.Slide);
     }
 }

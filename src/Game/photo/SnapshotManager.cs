@@ -183,7 +183,7 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
             return;
         }
         SetCanvasRenderModeToOverlay();
-        loader.MoveToScene(SceneManager.GetActiveScene().BuildIndex - 3, 0.5f, ScreenTransition.Slide);
+        loader.MoveToScene(SceneIndex.HOME, 0.5f, ScreenTransition.Slide);
         ClientIdeSystem.Control(ClientIde.Native, NATIVE_AD_ID);
         ClientIdeSystem.Control(ClientIde.Interstitial, true);
     }

@@ -201,12 +201,12 @@ public sealed partial class GamePlayManager : GameScene
         face?.FreezeAndSmile();
         Tweener.StopAll(character);
         Tweener.StopAll(body);
-        ScreenLoader.instance?.MoveToScene(SceneManager.GetActiveScene().BuildIndex + 1, 0f, ScreenTransition.None, character);
+        ScreenLoader.instance?.MoveToScene(SceneIndex.SNAP_SHOT, 0f, ScreenTransition.None, character);
     }
 
     /// <summary>Home button: slide back to the home scene.</summary>
     public void HomeScreen() =>
-        ScreenLoader.instance?.MoveToScene(SceneManager.GetActiveScene().BuildIndex - 2, 0.5f, ScreenTransition.Slide);
+        ScreenLoader.instance?.MoveToScene(SceneIndex.HOME, 0.5f, ScreenTransition.Slide);
 
     /// <summary>Premium actions mean nothing here; the subscription keeps the scenes alike.</summary>
     public void OnPremiumAction(string itemKey, int itemID)

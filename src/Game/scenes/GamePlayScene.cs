@@ -46,6 +46,9 @@ public static class GamePlayScene
     public const string REWIND_SOUND = "Rewind";
 
     public const float BAND_HEIGHT = 380f;
+
+    /// <summary>The scalloped rim along the top of the band picture (CommonArt/PanelBand); thumbnails keep clear of it.</summary>
+    public const float BAND_RIM = 64f;
     public const float STRIP_BOTTOM = 56f;
     public const float DOT_SIZE = 36f;
     public const float DOT_SPACING = 8f;

@@ -26,6 +26,9 @@ public static class ItemTemplates
     public const string ACCESSORY_TAG = DragDropItem.ACCESSORY_TAG;
     public const float BRUSH_CHECK_SECONDS = 0.2f;
 
+    /// <summary>Degrees the panel pictures of lipstick and mascara tips lie slanted (clockwise); the art draws them so.</summary>
+    public const float PANEL_TILT = 35f;
+
     /// <summary>Half the size of the spot that decides where a wearable or colour lands.</summary>
     public static readonly Vector2 DropSpot = new(60f, 60f);
 
@@ -94,7 +97,10 @@ public static class ItemTemplates
         var root = Root(name, PanelCatalog.MAKE_UP_TOOLS + casePicture, size, new Vector2(0.5f, pivotY));
         var tipCentre = TopCentre(size, pivotY, tipArea);
         var glitter = Glitter(root, tipCentre);
-        var tip = Layout.Child(root, TIP_CHILD, Anchors.Center, Vector2.Zero, size);
+        // The tip shows the panel's picture, which lies slanted: the child holds that slanted canvas
+        // and turns it back upright over the case.
+        var tip = Layout.Child(root, TIP_CHILD, Anchors.Center, Vector2.Zero, TiltedSize(size));
+        tip.Transform.LocalAngle = PANEL_TILT;
         tip.AddComponent<Image>().RaycastTarget = false;
         var painter = Item<T>(root, tipCentre, tipArea, useSound);
         painter.glitter = glitter;
@@ -171,6 +177,13 @@ public static class ItemTemplates
         item.selectSoundName = PICK_UP;
         item.useSoundsNames = [useSound];
         return item;
+    }
+
+    /// <summary>The canvas of a w x h picture turned by the panel's slant about its middle.</summary>
+    public static Vector2 TiltedSize(Vector2 size)
+    {
+        var a = PANEL_TILT * MathF.PI / 180f;
+        return new Vector2(MathF.Ceiling(size.X * MathF.Cos(a) + size.Y * MathF.Sin(a)), MathF.Ceiling(size.X * MathF.Sin(a) + size.Y * MathF.Cos(a)));
     }
 
     /// <summary>Centre of an area at the top of a picture, from the pivot.</summary>

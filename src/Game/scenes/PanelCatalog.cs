@@ -12,7 +12,6 @@ public static class PanelCatalog
     public const string SPRAYS = "GamePlay/Sprays/";
     public const string THUMBNAILS = "GamePlay/Thumbnails/";
     public const string MAKE_UP_TOOLS = "GamePlay/MakeUpTools/";
-    public const string CLIPS = "GamePlay/Panel8_Accessories/Items/";
     public const int HAIR_SPRAY_TOOL = 12;
 
     public static readonly IReadOnlyList<PanelInfo> Panels = Build();
@@ -25,8 +24,8 @@ public static class PanelCatalog
         Sprays(3),
         Sprays(4),
         Sprays(5),
-        MakeUp(6, "Mascara", "MascaraSponge", "mascara_", 6, MAKE_UP_TOOLS + "mascara_wand", "sponge_mascara"),
-        MakeUp(7, "Lipstick", "LipstickSponge", "lipstick_", 8, MAKE_UP_TOOLS + "lipstick_case", "sponge_lipstick"),
+        MakeUp(6, "Mascara", "MascaraSponge", "mascara_", 6, MAKE_UP_TOOLS + "mascara_wand_panel", "sponge_mascara"),
+        MakeUp(7, "Lipstick", "LipstickSponge", "lipstick_", 8, MAKE_UP_TOOLS + "lipstick_case_panel", "sponge_lipstick"),
         MakeUp(8, "BlushBrush", "BlushSponge", "blush_", 6, null, "sponge_blush"),
         MakeUp(9, "EyeShadeBrush", "EyeShadeSponge", "eyeshadow_", 8, null, "sponge_eyeshadow"),
         Keyed(10, "EyeColor", Numbered(1, 8), key => THUMBNAILS + "eyecolor_" + key),
@@ -40,7 +39,7 @@ public static class PanelCatalog
         Keyed(18, "DressBottom", Numbered(1, 7), key => THUMBNAILS + "bottom_" + key),
         Keyed(19, "Waist", Numbered(1, 6), key => THUMBNAILS + "waist_" + key),
         Keyed(20, "Accessory", ["star", "heart", "flower", "butterfly", "rainbow", "moon", "gem"], key => THUMBNAILS + "sticker_" + key),
-        Keyed(21, "Sikot", Numbered(1, 8, "clip_"), key => CLIPS + key),
+        Keyed(21, "Sikot", Numbered(1, 8, "clip_"), key => THUMBNAILS + key),
     ];
 
     /// <summary>The object name of a panel: "panel_06".</summary>

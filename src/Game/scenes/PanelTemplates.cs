@@ -20,6 +20,15 @@ public static class PanelTemplates
     public const float TOGGLE_SIZE = 220f;
     /// <summary>The part of its cell a thumbnail's box fills, leaving a gap between neighbours.</summary>
     public const float THUMBNAIL_FILL = 0.94f;
+
+    /// <summary>Rows are a little closer: the gap between them is only the drawings' own margin.</summary>
+    public const float THUMBNAIL_FILL_Y = 0.97f;
+
+    /// <summary>
+    /// The top of the strip that lies under the band's scalloped rim (and a little margin below it):
+    /// thumbnails stay out of it, so none touches the rim.
+    /// </summary>
+    public const float THUMBNAIL_TOP_CLEARANCE = GamePlayScene.BAND_RIM - (GamePlayScene.BAND_HEIGHT - GamePlayScene.STRIP_BOTTOM - PANEL_HEIGHT) + 6f;
     public const float USABLE_WIDTH = 1040f;
     public const int MAX_ROW_OF_THUMBNAILS = 5;
     public const string ON_CHILD = "On";
@@ -93,7 +102,8 @@ public static class PanelTemplates
         var cell = CellOf(n);
         // Every thumbnail gets the same box, the whole box takes the touch, and the picture is fitted
         // into it whole: small pictures grow, and the animator's scale of 1 is the laid-out size.
-        var box = cell * THUMBNAIL_FILL;
+        var box = BoxOf(n);
+        var middle = -THUMBNAIL_TOP_CLEARANCE * 0.5f;
         for (var i = 0; i < n; i++)
         {
             var entry = entries[i];
@@ -101,7 +111,7 @@ public static class PanelTemplates
             var column = i % columns;
             var inRow = row == rows - 1 ? n - row * columns : columns;
             var x = (column - (inRow - 1) * 0.5f) * cell.X;
-            var y = rows == 1 ? 0f : (row == 0 ? cell.Y * 0.5f : -cell.Y * 0.5f);
+            var y = middle + (rows == 1 ? 0f : (row == 0 ? cell.Y * 0.5f : -cell.Y * 0.5f));
             var thumbnail = Layout.Picture(panel, entry.Key, entry.Picture, Anchors.Center, new Vector2(x, y), box);
             thumbnail.PreserveAspect = true;
             thumbnail.SceneObject.AddComponent<Animator>().Controller = AnimatorPresets.Thumbnail();
@@ -116,11 +126,18 @@ public static class PanelTemplates
         }
     }
 
-    /// <summary>The cell of one thumbnail in a panel of n: up to a toggle wide, half the panel high in two rows.</summary>
+    /// <summary>The cell of one thumbnail in a panel of n: up to a toggle wide, half the clear part of the panel high in two rows.</summary>
     public static Vector2 CellOf(int n)
     {
         var rows = n > MAX_ROW_OF_THUMBNAILS ? 2 : 1;
         var columns = (n + rows - 1) / rows;
-        return new Vector2(MathF.Min(TOGGLE_SIZE, USABLE_WIDTH / columns), MathF.Min(TOGGLE_SIZE, PANEL_HEIGHT / rows));
+        return new Vector2(MathF.Min(TOGGLE_SIZE, USABLE_WIDTH / columns), MathF.Min(TOGGLE_SIZE, (PANEL_HEIGHT - THUMBNAIL_TOP_CLEARANCE) / rows));
+    }
+
+    /// <summary>The box a thumbnail of a panel of n takes touches in and has its picture fitted into.</summary>
+    public static Vector2 BoxOf(int n)
+    {
+        var cell = CellOf(n);
+        return new Vector2(cell.X * THUMBNAIL_FILL, cell.Y * THUMBNAIL_FILL_Y);
     }
 }

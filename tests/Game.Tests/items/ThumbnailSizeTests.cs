@@ -31,12 +31,42 @@ public class ThumbnailSizeTests
 
                 var image = obj.GetComponent<Image>()!;
                 Assert.True(image.PreserveAspect);
+                // Fitted whole and as large as the box allows: it meets the box on one side.
                 var drawn = Fitted(box, image.Sprite!.Size);
-                var longer = MathF.Max(drawn.X, drawn.Y);
-                Assert.True(longer is >= 130f and <= 210f, $"panel {info.Index} '{entry.Key}' is drawn {drawn}");
+                Assert.True(MathF.Abs(drawn.X - box.X) < 0.5f || MathF.Abs(drawn.Y - box.Y) < 0.5f, $"panel {info.Index} '{entry.Key}' is drawn {drawn} in {box}");
+                Assert.True(MathF.Max(drawn.X, drawn.Y) >= MIN_TOUCH, $"panel {info.Index} '{entry.Key}' is drawn {drawn}");
             }
         }
         Assert.Empty(items.Game.Errors);
+    }
+
+    [Fact]
+    public void Every_thumbnail_stays_inside_the_strip_and_clear_of_the_bands_scalloped_rim()
+    {
+        using var items = new ItemsGame(width: 1080);
+        var band = items.Game.Get("Canvas/Screen/" + GamePlayScene.PANEL_BAND);
+        var (_, bandTop) = CanvasSpan(items, band);
+        var strip = items.Game.Get("Canvas/Screen/" + GamePlayScene.PANEL_BAND + "/" + GamePlayScene.STRIP);
+        var (stripBottom, _) = CanvasSpan(items, strip);
+        foreach (var info in PanelCatalog.Panels.Where(p => p.Kind == PanelKind.Items))
+        {
+            var panel = items.ShowPanel(info.Index);
+            foreach (var entry in info.Entries)
+            {
+                var (bottom, top) = CanvasSpan(items, panel.Find(entry.Key)!);
+                Assert.True(top <= bandTop - GamePlayScene.BAND_RIM - 4f, $"panel {info.Index} '{entry.Key}' reaches {top}, into the rim below {bandTop}");
+                Assert.True(bottom >= stripBottom, $"panel {info.Index} '{entry.Key}' hangs below the strip ({bottom} < {stripBottom})");
+            }
+        }
+    }
+
+    private static (float Bottom, float Top) CanvasSpan(ItemsGame items, SceneObject obj)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        obj.RectTransform!.GetWorldCorners(corners);
+        var a = items.Game.ScreenToCanvas(new Vector2(corners[0].X, corners[0].Y));
+        var b = items.Game.ScreenToCanvas(new Vector2(corners[2].X, corners[2].Y));
+        return (MathF.Min(a.Y, b.Y), MathF.Max(a.Y, b.Y));
     }
 
     [Fact]

@@ -23,25 +23,50 @@ public static class MakeUpApplicators
 
     private static string Body(string fill, CandyColor c) => $"fill=\"{fill}\" stroke=\"{c.Outline.Hex}\" stroke-width=\"6\" stroke-linejoin=\"round\"";
 
-    /// <summary>The lipstick bullet in its colour; transparent where the case goes.</summary>
+    /// <summary>
+    /// Lipstick and mascara lie at this slant (degrees, clockwise) in their panel, so a thin stick
+    /// still fills its cell. The tip, which is also the panel picture, is drawn slanted; the dragged
+    /// item turns its tip child back by the same angle over its upright case.
+    /// </summary>
+    public const double PanelTilt = 35;
+
+    /// <summary>The canvas that holds a w x h picture turned by the panel's slant about its middle.</summary>
+    public static (int W, int H) TiltedSize(int w, int h)
+    {
+        var a = PanelTilt * Math.PI / 180;
+        return ((int)Math.Ceiling(w * Math.Cos(a) + h * Math.Sin(a)), (int)Math.Ceiling(w * Math.Sin(a) + h * Math.Cos(a)));
+    }
+
+    private static string Tilted(int w, int h, string body)
+    {
+        var (tw, th) = TiltedSize(w, h);
+        var f = SvgMarkup.F;
+        return SvgTemplate.Document(tw, th, $"<g transform=\"translate({f(tw / 2.0)} {f(th / 2.0)}) rotate({f(PanelTilt)}) translate({f(-w / 2.0)} {f(-h / 2.0)})\">{body}</g>");
+    }
+
+    /// <summary>The lipstick bullet in its colour, slanted; transparent where the case goes.</summary>
     public static string LipstickTip(CandyColor c)
     {
         var body = $"<path d=\"M30 112 V52 Q30 40 40 34 L70 14 Q74 12 74 18 V112Z\" {Body(c.Hex, c)}/>"
             + $"<path d=\"M58 40 L70 32 V108 H58Z\" fill=\"{c.Shade.Hex}\"/>"
             + $"<path d=\"M38 56 V100\" stroke=\"{c.Highlight.Hex}\" stroke-opacity=\"0.6\" stroke-width=\"7\" stroke-linecap=\"round\"/>";
-        return SvgTemplate.Document(LipstickWidth, LipstickHeight, body);
+        return Tilted(LipstickWidth, LipstickHeight, body);
     }
 
-    public static string LipstickCase()
+    public static string LipstickCase() => SvgTemplate.Document(LipstickWidth, LipstickHeight, SvgMarkup.Shadow(50, 224, 38, 5) + LipstickCaseBody());
+
+    /// <summary>The case as the panel shows it, slanted like its tip and without a floor shadow.</summary>
+    public static string LipstickCasePanel() => Tilted(LipstickWidth, LipstickHeight, LipstickCaseBody());
+
+    private static string LipstickCaseBody()
     {
-        var body = SvgMarkup.Shadow(50, 224, 38, 5)
-            + $"<rect x=\"24\" y=\"100\" width=\"52\" height=\"34\" rx=\"6\" {Body(Gold.Hex, Gold)}/>"
+        var body = $"<rect x=\"24\" y=\"100\" width=\"52\" height=\"34\" rx=\"6\" {Body(Gold.Hex, Gold)}/>"
             + $"<path d=\"M30 110 H70\" stroke=\"{Gold.Highlight.Hex}\" stroke-opacity=\"0.7\" stroke-width=\"5\" stroke-linecap=\"round\"/>"
             + $"<rect x=\"14\" y=\"130\" width=\"72\" height=\"90\" rx=\"14\" {Body(CasePink.Hex, CasePink)}/>"
             + $"<rect x=\"60\" y=\"134\" width=\"20\" height=\"82\" rx=\"8\" fill=\"{CasePink.Shade.Hex}\"/>"
             + $"<path d=\"M28 144 V204\" stroke=\"{CasePink.Highlight.Hex}\" stroke-opacity=\"0.6\" stroke-width=\"8\" stroke-linecap=\"round\"/>"
             + $"<path d=\"{SvgMarkup.Heart(48, 178, 24)}\" fill=\"#FFFFFF\"/>";
-        return SvgTemplate.Document(LipstickWidth, LipstickHeight, body);
+        return body;
     }
 
     /// <summary>The mascara brush head in its colour; the wand and handle are the case.</summary>
@@ -54,19 +79,23 @@ public static class MakeUpApplicators
             sb.Append($"<path d=\"M26 {y} H74\" stroke=\"{c.Outline.Hex}\" stroke-width=\"5\" stroke-linecap=\"round\"/>");
         }
         sb.Append($"<path d=\"M42 24 V92\" stroke=\"{c.Highlight.Hex}\" stroke-opacity=\"0.6\" stroke-width=\"5\" stroke-linecap=\"round\"/>");
-        return SvgTemplate.Document(MascaraWidth, MascaraHeight, sb.ToString());
+        return Tilted(MascaraWidth, MascaraHeight, sb.ToString());
     }
 
-    public static string MascaraWand()
+    public static string MascaraWand() => SvgTemplate.Document(MascaraWidth, MascaraHeight, SvgMarkup.Shadow(50, 294, 36, 5) + MascaraWandBody());
+
+    /// <summary>The wand as the panel shows it, slanted like its brush head and without a floor shadow.</summary>
+    public static string MascaraWandPanel() => Tilted(MascaraWidth, MascaraHeight, MascaraWandBody());
+
+    private static string MascaraWandBody()
     {
-        var body = SvgMarkup.Shadow(50, 294, 36, 5)
-            + $"<rect x=\"44\" y=\"96\" width=\"12\" height=\"80\" rx=\"6\" {Body(Silver.Hex, Silver)}/>"
+        var body = $"<rect x=\"44\" y=\"96\" width=\"12\" height=\"80\" rx=\"6\" {Body(Silver.Hex, Silver)}/>"
             + $"<rect x=\"22\" y=\"170\" width=\"56\" height=\"120\" rx=\"20\" {Body(CaseLilac.Hex, CaseLilac)}/>"
             + $"<rect x=\"58\" y=\"176\" width=\"16\" height=\"108\" rx=\"8\" fill=\"{CaseLilac.Shade.Hex}\"/>"
             + $"<path d=\"M34 184 V270\" stroke=\"{CaseLilac.Highlight.Hex}\" stroke-opacity=\"0.6\" stroke-width=\"8\" stroke-linecap=\"round\"/>"
             + $"<rect x=\"22\" y=\"170\" width=\"56\" height=\"18\" rx=\"8\" {Body(Gold.Hex, Gold)}/>"
             + $"<path d=\"{SvgMarkup.Twinkle(48, 236, 14)}\" fill=\"#FFFFFF\"/>";
-        return SvgTemplate.Document(MascaraWidth, MascaraHeight, body);
+        return body;
     }
 
     /// <summary>A blush compact with its powder in the thumbnail colour.</summary>

@@ -56,6 +56,8 @@ public static class MakeUpArt
         }
         sink.Picture(Tools + "lipstick_case", MakeUpApplicators.LipstickCase());
         sink.Picture(Tools + "mascara_wand", MakeUpApplicators.MascaraWand());
+        sink.Picture(Tools + "lipstick_case_panel", MakeUpApplicators.LipstickCasePanel());
+        sink.Picture(Tools + "mascara_wand_panel", MakeUpApplicators.MascaraWandPanel());
         sink.Picture(Tools + "blush_brush", MakeUpApplicators.Brush(null, false));
         sink.Picture(Tools + "eyeshadow_brush", MakeUpApplicators.Brush(null, true));
         sink.Picture(Tools + "sponge_mascara", MakeUpApplicators.Sponge(CandyColor.Parse("#6FE3C1")));

@@ -104,7 +104,16 @@ public sealed class WearableArt
                 focus = new RigRect(0, lobeY - 40, 220, 220);
             }
             var thumbInk = InkOf(e, SvgKit.OutlineWidth * focus.W / ThumbSize * 0.8);
-            using var thumb = Zoomed(focus, k2 => thumbDraw(k2, design, thumbInk));
+            var tilt = kind == "Earings" ? 0 : SlantFor(box.Width, box.Height);
+            using var thumb = Zoomed(focus, k2 =>
+            {
+                // A long, low drawing (glasses, a belt, a crown of flowers) lies at a slant in its cell.
+                if (tilt != 0)
+                    k2.BeginGroup($"transform=\"rotate({SvgKit.F(tilt)} {SvgKit.F(focus.X)} {SvgKit.F(focus.Y)})\"");
+                thumbDraw(k2, design, thumbInk);
+                if (tilt != 0)
+                    k2.EndGroup();
+            });
             var thumbName = (thumbPrefix.Length > 0 ? thumbPrefix : "") + key;
             ctx.WriteSprite(Thumbnails + thumbName, new SpriteImage(thumbName, thumb));
             ctx.Review("dressup_thumbnails", kind + "/" + thumbName, thumb);
@@ -170,11 +179,18 @@ public sealed class WearableArt
             {
                 var key = e.GetProperty("key").GetString()!;
                 var ink = InkOf(e);
-                var bmp = ContextSink.Render(SmallDecorations.Clip(e.GetProperty("design").GetString()!,
-                    CandyColor.Parse(ink.A.Hex), CandyColor.Parse(ink.B.Hex)));
+                var svg = SmallDecorations.Clip(e.GetProperty("design").GetString()!, CandyColor.Parse(ink.A.Hex), CandyColor.Parse(ink.B.Hex));
+                var bmp = ContextSink.Render(svg);
                 sprites.Add(new SpriteImage(key, bmp));
                 ctx.WriteSprite(ClipPictures + key, new SpriteImage(key, bmp));
-                ctx.Review("dressup_thumbnails", "Sikot/" + key, bmp);
+                // The panel's picture: drawn larger and cut to the clip, so a wide bow still fills its cell.
+                var scale = (double)ThumbLongSide / Math.Max(SmallDecorations.ClipWidth, SmallDecorations.ClipHeight);
+                using (var large = SvgRaster.Render(svg, (int)Math.Round(SmallDecorations.ClipWidth * scale), (int)Math.Round(SmallDecorations.ClipHeight * scale)))
+                using (var thumb = Crop(large, AlphaBounds(large, 3)))
+                {
+                    ctx.WriteSprite(Thumbnails + key, new SpriteImage(key, thumb));
+                    ctx.Review("dressup_thumbnails", "Sikot/" + key, thumb);
+                }
                 var x = (n % 2 == 0 ? -1 : 1) * (150 + n * 6);
                 Worn.Add(("Sikot", key, bmp.Copy(), new RigRect(x, 1440 - n * 4, SmallDecorations.ClipWidth, SmallDecorations.ClipHeight)));
                 n++;
@@ -238,6 +254,25 @@ public sealed class WearableArt
         var pixels = ThumbLongSide / MathF.Max(bounds.W, bounds.H);
         return SvgRaster.Render(kit.Build(),
             Math.Max(1, (int)MathF.Round(bounds.W * pixels)), Math.Max(1, (int)MathF.Round(bounds.H * pixels)));
+    }
+
+    /// <summary>The longest a thumbnail's drawing may be for its height, so it fills a panel cell.</summary>
+    public const double MaxThumbAspect = 2.0;
+
+    /// <summary>
+    /// Degrees (counter-clockwise, rising to the right) a w x h drawing is turned in its thumbnail so
+    /// its bounds are at most MaxThumbAspect long for their height; 0 when it already is.
+    /// </summary>
+    public static double SlantFor(double w, double h)
+    {
+        for (var t = 0; t <= 40; t++)
+        {
+            var a = t * Math.PI / 180;
+            double tw = w * Math.Cos(a) + h * Math.Sin(a), th = w * Math.Sin(a) + h * Math.Cos(a);
+            if (Math.Max(tw, th) / Math.Min(tw, th) <= MaxThumbAspect)
+                return t;
+        }
+        return 40;
     }
 
     private static RigRect Square(RigRect r)
