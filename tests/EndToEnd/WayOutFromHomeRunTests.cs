@@ -15,7 +15,7 @@ public sealed class WayOutFromHomeRunTests
     public void Issue28_after_a_wrong_answer_the_banner_rests_10_s_showing_it_and_nothing_starts()
     {
         using var server = new StandInServer();
-        // Times as for a first launch: the gate shows at 9.0 s.
+        // The gate shows at 9.0 s.
         using var run = WayOutRuns.RunWithAWrongAnswer(WayOutRuns.Ways["home, more games, play an installed game"], server, answer => $"""
             9.2 tap {answer.Wrong.X} {answer.Wrong.Y}
             9.6 shot resting

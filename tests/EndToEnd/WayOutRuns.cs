@@ -11,9 +11,6 @@ namespace Salon.EndToEnd;
 /// </summary>
 public static class WayOutRuns
 {
-    /// <summary>The ways' scripts are written for the first launch's splash; a later launch taps it away and plays 5 s sooner.</summary>
-    private const double SplashSkipped = -5.0;
-
     private const string InstalledGame = "com.vesk.petclinic";
     public const string PetClinicBanner = "337 683";
     private const string CupcakeBanner = "337 516";
@@ -83,7 +80,7 @@ public static class WayOutRuns
         Assert.DoesNotContain("[error]", passed.LogText);
     }
 
-    /// <summary>The way up to its only gate, a wrong answer, then what follows (times as for a first launch).</summary>
+    /// <summary>The way up to its only gate, a wrong answer, then what follows.</summary>
     public static DesktopRun RunWithAWrongAnswer(Way way, StandInServer server, Func<GateAnswer, string> after, double exitAfter, out StandInLauncher launcher)
     {
         GateAnswer answer;
@@ -95,7 +92,7 @@ public static class WayOutRuns
             answer = GateAnswer.Read(SceneDumpFile.Load(probe.DumpFile), "gate0");
         }
         var run = Prepare(way, server, out launcher);
-        run.RunScript(Script(way, [], 0).Script + Shift(after(answer)), exitAfter + SplashSkipped);
+        run.RunScript(Script(way, [], 0).Script + after(answer), exitAfter);
         return run;
     }
 
@@ -106,11 +103,10 @@ public static class WayOutRuns
         launcher = new StandInLauncher(Path.Combine(run.Root, "standins"), InstalledGame);
         launcher.Apply(run);
         server.Apply(run);
-        Directory.CreateDirectory(run.DataDir);
-        // A later launch: a tap skips the splash.
-        File.WriteAllText(Path.Combine(run.DataDir, "prefs.json"), """{"app launch": 1}""");
         if (way.Channel != null)
         {
+            // A first launch: the splash plays whole, so home is loaded however busy the machine is.
+            Directory.CreateDirectory(run.DataDir);
             File.WriteAllText(Path.Combine(run.DataDir, "channel.json"), way.Channel);
         }
         return run;
@@ -119,12 +115,12 @@ public static class WayOutRuns
     /// <summary>The way's script up to gate n with the answers known so far, and the time of gate n's shot.</summary>
     private static (string Script, double At) Script(Way way, IReadOnlyList<GateAnswer> answers, int n)
     {
-        var script = "0.5 tap 270 480\n1.8 shot home\n";
+        var script = "6.8 shot home\n";
         var at = 0.0;
         for (var gate = 0; gate <= n; gate++)
         {
-            script += Shift(way.ToGates[gate]);
-            at = LastTime(Shift(way.ToGates[gate]));
+            script += way.ToGates[gate];
+            at = LastTime(way.ToGates[gate]);
             if (gate < n)
             {
                 script += Line(at + 0.2, $"tap {answers[gate].Right.X} {answers[gate].Right.Y}");
@@ -132,13 +128,6 @@ public static class WayOutRuns
         }
         return (script, at);
     }
-
-    /// <summary>A script written for the first launch, played on a later one.</summary>
-    private static string Shift(string script) => string.Concat(script.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l =>
-    {
-        var parts = l.Trim().Split(' ', 2);
-        return Line(double.Parse(parts[0], CultureInfo.InvariantCulture) + SplashSkipped, parts[1]);
-    }));
 
     private static double LastTime(string script) =>
         script.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => double.Parse(l.Trim().Split(' ')[0], CultureInfo.InvariantCulture)).Max();
