@@ -39,7 +39,7 @@ internal static class AudioBackendProbe
             Console.Error.WriteLine("No sound device opened.");
             return 1;
         }
-        var sound = audio.LoadSound(clip.Samples, clip.Channels, clip.Frequency);
+        var sound = audio.LoadSound(clip);
         var watch = Stopwatch.StartNew();
         // A second for the device to settle and the recording to see it running.
         var next = 1.0;

@@ -70,7 +70,8 @@ internal sealed class GameProcess : IDisposable
         {
             foreach (var line in File.ReadLines(LogFile))
             {
-                if (line.Contains(text, StringComparison.Ordinal) && line.Length > 12 && TimeSpan.TryParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture, out var at))
+                // Lines start "yyyy-MM-dd hh:mm:ss.fff".
+                if (line.Contains(text, StringComparison.Ordinal) && line.Length > 23 && TimeSpan.TryParseExact(line[11..23], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture, out var at))
                 {
                     lines.Add((at, line));
                 }

@@ -30,6 +30,9 @@ public sealed class DataFolders
         return new DataFolders(UserFolders.DataFolder(), Engine.Services.GalleryService.DefaultPicturesFolder(), LogFile.DefaultFolder());
     }
 
+    /// <summary>False when the folder refuses writes: the run plays and saves nothing.</summary>
+    public bool Writable { get; set; } = true;
+
     public void Create()
     {
         Directory.CreateDirectory(Data);

@@ -18,10 +18,16 @@ public static class DesktopServices
         services.Set<IGalleryService>(new GalleryService(folders.Pictures));
         services.Set<ILinkOpener>(new DesktopLinkOpener());
         services.Set<IInstalledApps>(new DesktopInstalledApps());
-        services.Set<IHttpService>(StandInHttpService.Wrap(new HttpService(runtime)));
-        var bridge = new NativeBridge(runtime);
         // The channel SDK stand-in; its settings file sits beside the prefs.
-        bridge.Host = new DesktopChannelHost(bridge, ChannelSettings.Load(Path.Combine(folders.Data, ChannelSettings.FileName)), services);
+        var channel = ChannelSettings.Load(Path.Combine(folders.Data, ChannelSettings.FileName));
+        if (channel.IsTestChannel)
+        {
+            Log.Info("Test channel: plain HTTP to this machine is allowed, for the house adverts' pictures.");
+        }
+        // HTTPS only in play; the test channel serves its pictures over loopback HTTP.
+        services.Set<IHttpService>(StandInHttpService.Create(runtime, allowLoopbackHttp: channel.IsTestChannel));
+        var bridge = new NativeBridge(runtime);
+        bridge.Host = new DesktopChannelHost(bridge, channel, services);
         services.Set<INativeBridge>(bridge);
         var quit = new QuitService();
         quit.Requested += host.RequestQuit;

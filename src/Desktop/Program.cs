@@ -22,6 +22,7 @@ public static class Program
     public static int Main(string[] args)
     {
         NativeHeap.ReturnLargeBlocks();
+        JsonRecords.Contexts.Add(DesktopJson.Default);
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -44,16 +45,22 @@ public static class Program
             NativeChatter.Silence();
         }
         var folders = DataFolders.Resolve(options.DataDir);
-        try
+        using var claim = DataFolderClaim.Take(folders);
+        if (claim.HeldElsewhere)
         {
-            folders.Create();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The data folder {folders.Data} cannot be made: {e.Message}");
+            // Nothing written: the running game owns every file there.
+            Log.Error($"{ProductName} is already running with the data folder {folders.Data}; close it first.");
             return 1;
         }
-        LogFile.Open(folders.Logs);
+        folders.Writable = claim.Writable;
+        if (claim.Writable)
+        {
+            LogFile.Open(folders.Logs);
+        }
+        else
+        {
+            Log.Warn($"The data folder {folders.Data} cannot be written ({claim.Unwritable}); playing without saving prefs, photos or the log file.");
+        }
         try
         {
             return Run(options, folders);
@@ -92,6 +99,12 @@ public static class Program
             Log.Error(problem);
             return 1;
         }
+        // Before any other work starts: raylib crashes on a display it cannot use instead of saying so.
+        if (!options.Headless && DisplayProbe.Problem() is { } noWindow)
+        {
+            Log.Error(noWindow);
+            return 1;
+        }
         Resources.Store = new ResourceStore([assets!])
         {
             // raylib's decoder is quicker and its pixels are freed the moment they are uploaded.
@@ -104,7 +117,7 @@ public static class Program
             // Decoded while the window opens, so the first frames only upload them.
             GameBoot.PrepareFirstPictures();
         }
-        Prefs.UseFolder(folders.Data);
+        Prefs.UseFolder(folders.Data, readOnly: !folders.Writable);
 
         IPlatform platform;
         try

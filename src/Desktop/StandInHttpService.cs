@@ -12,21 +12,21 @@ public sealed class StandInHttpService(IHttpService inner, Uri origin) : IHttpSe
 {
     public const string Variable = "SALON_TEST_HTTP_STAND_IN";
 
-    /// <summary>The client to use: the real one, or the stand-in when the test setting names a loopback origin.</summary>
-    public static IHttpService Wrap(IHttpService real)
+    /// <summary>The real client, or the stand-in around one when the test setting names a loopback origin.</summary>
+    public static IHttpService Create(EngineRuntime runtime, bool allowLoopbackHttp)
     {
         var setting = Environment.GetEnvironmentVariable(Variable);
         if (string.IsNullOrEmpty(setting))
         {
-            return real;
+            return new HttpService(runtime) { AllowLoopbackHttp = allowLoopbackHttp };
         }
         if (!Uri.TryCreate(setting, UriKind.Absolute, out var origin) || origin.Scheme != Uri.UriSchemeHttp || !origin.IsLoopback)
         {
             Log.Warn($"{Variable}='{setting}' is not a loopback http origin; ignored.");
-            return real;
+            return new HttpService(runtime) { AllowLoopbackHttp = allowLoopbackHttp };
         }
         Log.Warn($"Test setting {Variable}: every request goes to {origin.GetLeftPart(UriPartial.Authority)}.");
-        return new StandInHttpService(real, origin);
+        return new StandInHttpService(new HttpService(runtime) { AllowLoopbackHttp = true }, origin);
     }
 
     public HttpRequest GetText(string url) => inner.GetText(Redirect(url));

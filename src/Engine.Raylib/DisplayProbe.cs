@@ -34,6 +34,9 @@ public static partial class DisplayProbe
         IntPtr display;
         try
         {
+            // GLFW calls this first thing; it must come before any other Xlib call of the process, or
+            // Xlib's locks are half set up and the window's threads crash now and then.
+            XInitThreads();
             display = XOpenDisplay(IntPtr.Zero);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -98,6 +101,9 @@ public static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XInitThreads();
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFree(IntPtr data);

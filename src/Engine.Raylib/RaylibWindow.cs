@@ -30,10 +30,6 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         {
             flags |= ConfigFlags.VSyncHint;
         }
-        if (DisplayProbe.Problem() is { } problem)
-        {
-            throw new InvalidOperationException(problem);
-        }
         // Hidden until it has its fitted size and place, so it never shows hanging off the screen.
         Raylib_cs.Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         var width = Math.Max(1, options.Width);

@@ -31,10 +31,11 @@ public static class GameBoot
 
     public static void Configure(EngineRuntime runtime)
     {
+        JsonRecords.Contexts.Add(GameJson.Default);
         RunStatics.Reset();
         UiSetup.AddUiSystems(runtime);
-        // Clips are WAV files; the store learns to read them before any service asks.
-        Resources.RegisterLoader<AudioClip>(".wav", AudioClipLoader.Load);
+        // Clips are Ogg or WAV files; the store learns to read them before any service asks.
+        AudioClipLoader.Register();
         runtime.ClearColor = ClearColor;
         ServiceTemplates.Register();
         HairTemplates.Register();

@@ -33,10 +33,13 @@ public sealed class DesktopRun : IDisposable
     public string Errors { get; private set; } = "";
 
     /// <summary>
-    /// When set ("1366x768"), the game runs on a virtual screen of its own of that size (through
-    /// xvfb-run) instead of the display the tests were given.
+    /// When set ("1366x768"), the game runs on a virtual screen of its own of that size (see
+    /// VirtualDisplay) instead of the display the tests were given.
     /// </summary>
     public string? VirtualScreen { get; set; }
+
+    /// <summary>More options of the virtual screen's X server ("-extension", "GLX" takes its OpenGL away).</summary>
+    public string[] VirtualScreenOptions { get; set; } = [];
 
     /// <summary>
     /// Off by default: the runs ask for the 540 x 960 window by name, so it is not fitted to the
@@ -49,9 +52,6 @@ public sealed class DesktopRun : IDisposable
 
     /// <summary>Environment variables the executable does not inherit.</summary>
     public HashSet<string> Unset { get; } = [];
-
-    /// <summary>A command the executable is started through (xvfb-run with its options, for instance).</summary>
-    public string[] Wrapper { get; set; } = [];
 
     /// <summary>The executable to start instead of the one built beside the tests (an unpacked package).</summary>
     public string? ExecutableFile { get; set; }
@@ -97,13 +97,8 @@ public sealed class DesktopRun : IDisposable
             args = [.. args, "--window", "540x960"];
         }
         var (file, prefix) = ExecutableFile != null ? (ExecutableFile, []) : Executable();
-        if (VirtualScreen != null)
-        {
-            prefix = ["-a", "-s", $"-screen 0 {VirtualScreen}x24", file, .. prefix];
-            file = "xvfb-run";
-        }
-        var command = Wrapper.Length > 0 ? Wrapper[0] : file;
-        var start = new ProcessStartInfo(command)
+        using var screen = VirtualScreen != null ? new VirtualDisplay(VirtualScreen, VirtualScreenOptions) : null;
+        var start = new ProcessStartInfo(file)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -118,8 +113,11 @@ public sealed class DesktopRun : IDisposable
         {
             start.Environment.Remove(key);
         }
-        var wrapped = Wrapper.Length > 0 ? Wrapper.Skip(1).Append(file) : [];
-        foreach (var a in wrapped.Concat(prefix).Concat(args))
+        if (screen != null)
+        {
+            start.Environment["DISPLAY"] = screen.Name;
+        }
+        foreach (var a in prefix.Concat(args))
         {
             start.ArgumentList.Add(a);
         }

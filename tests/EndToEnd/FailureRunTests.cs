@@ -55,7 +55,8 @@ public sealed class FailureRunTests
     /// <summary>An X server of its own without the GLX extension: a display, but no OpenGL on it.</summary>
     private static (string, string) NoGlx(DesktopRun run)
     {
-        run.Wrapper = ["xvfb-run", "-a", "-s", "-screen 0 640x480x24 -extension GLX"];
+        run.VirtualScreen = "640x480";
+        run.VirtualScreenOptions = ["-extension", "GLX"];
         return ("has no OpenGL", "libgl1-mesa-dri");
     }
 

@@ -30,8 +30,8 @@ public sealed class PhotoRunTests
         var file = Assert.Single(Directory.GetFiles(album));
         var name = Path.GetFileNameWithoutExtension(file);
         Assert.Equal(".png", Path.GetExtension(file));
-        Assert.Equal(18, name.Length);
-        Assert.True(name.All(char.IsAsciiDigit), name);
+        // "Sparkle Salon 2027-01-03 21.13.28": the game's name and the local time to the second.
+        Assert.Matches(@"^Sparkle Salon \d{4}-\d{2}-\d{2} \d{2}\.\d{2}\.\d{2}$", name);
 
         var bytes = File.ReadAllBytes(file);
         Assert.Equal((540, 960), (BigEndian(bytes, 16), BigEndian(bytes, 20)));

@@ -40,6 +40,14 @@ public sealed class SceneDumpFile
         return default;
     }
 
+    /// <summary>Whether an object is at the path in the snapshot's scene or survivors.</summary>
+    public bool Has(string snapshot, string path)
+    {
+        var s = Snapshot(snapshot);
+        return new[] { "scene", "survivors" }.Any(part =>
+            s.GetProperty(part).ValueKind == JsonValueKind.Object && Find(s.GetProperty(part).GetProperty("objects"), path) is not null);
+    }
+
     public static (double X, double Y) Pair(JsonElement obj, string property)
     {
         var a = obj.GetProperty(property);

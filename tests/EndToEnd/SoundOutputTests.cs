@@ -51,7 +51,7 @@ public sealed partial class SoundOutputTests(ITestOutputHelper output)
         var (pitch, share) = ToneAnalysis.Dominant(middle[..(rate / 2)], rate, 100, 4000, 1);
         // Sample 0 was played about when the recording's clock says; the log gives the start's wall time.
         var played = recording.StartTime + TimeSpan.FromSeconds(onset / (double)rate);
-        var logged = DateTime.Today + TimeSpan.Parse(started.Groups["clock"].Value, CultureInfo.InvariantCulture);
+        var logged = DateTime.ParseExact(started.Groups["date"].Value, "yyyy-MM-dd", CultureInfo.InvariantCulture) + TimeSpan.Parse(started.Groups["clock"].Value, CultureInfo.InvariantCulture);
         var latency = (played - logged).TotalMilliseconds;
         output.WriteLine(
             $"silence before {onset / (double)rate:0.00} s at {ToneAnalysis.Decibels(before):0.0} dBFS; tone {length:0.000} s at {level:0.00} dBFS RMS " +
@@ -91,6 +91,6 @@ public sealed partial class SoundOutputTests(ITestOutputHelper output)
         return (quietest, loudest);
     }
 
-    [GeneratedRegex(@"^(?<clock>\d\d:\d\d:\d\d\.\d{3}) \[info\] Tone of 880 Hz", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^(?<date>\d{4}-\d\d-\d\d) (?<clock>\d\d:\d\d:\d\d\.\d{3}) \[info\] Tone of 880 Hz", RegexOptions.Multiline)]
     private static partial Regex ToneLine();
 }

@@ -63,7 +63,14 @@ public sealed partial class StopRunTests
         Assert.Matches(@"^Sparkle Salon \d+\.\d+\.\d+\s*$", version.Output);
         Assert.Contains($"Sparkle Salon {PackageRunTests.ProjectVersion()}", version.Output);
 
-        // With --verbose the window library's own messages reach the log.
+        // Without --verbose a machine without sound hears nothing of ALSA's complaints...
+        using var quiet = new DesktopRun();
+        quiet.Run("--exit-after", "0.5", "--fixed-step", "--data-dir", quiet.DataDir);
+        Assert.True(quiet.ExitCode == 0, $"exit {quiet.ExitCode}\n{quiet.Errors}");
+        Assert.DoesNotContain("ALSA lib", quiet.Errors);
+        Assert.DoesNotContain("raylib: ", quiet.Errors);
+
+        // ...and with it the window library's own messages reach the log.
         using var verbose = new DesktopRun();
         verbose.Run("--verbose", "--exit-after", "0.5", "--fixed-step", "--data-dir", verbose.DataDir);
         Assert.True(verbose.ExitCode == 0, $"exit {verbose.ExitCode}\n{verbose.Errors}");

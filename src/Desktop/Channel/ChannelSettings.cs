@@ -11,6 +11,9 @@ public sealed class ChannelSettings
 {
     public const string FileName = "channel.json";
 
+    /// <summary>A handful of keys; a larger file is not ours.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     /// <summary>A channel name: "other" for the desktop, "test" to see house adverts.</summary>
     public string channel = "other";
     public string platform = "Pc";
@@ -39,9 +42,13 @@ public sealed class ChannelSettings
         }
         try
         {
+            if (new FileInfo(path).Length > MaxFileBytes)
+            {
+                throw new FormatException($"over {MaxFileBytes} bytes");
+            }
             var settings = JsonRecords.Parse<ChannelSettings>(File.ReadAllText(path));
-            settings.channel ??= "other";
-            settings.platform ??= "Pc";
+            settings.channel = string.IsNullOrEmpty(settings.channel) ? "other" : settings.channel;
+            settings.platform = string.IsNullOrEmpty(settings.platform) ? "Pc" : settings.platform;
             settings.mail ??= "";
             settings.privacyPolicyUrl ??= "";
             settings.moreGamesUrl ??= "";

@@ -22,7 +22,11 @@ public sealed class HouseAdverts
             Log.Warn($"House adverts: {DataPath} is missing or broken; the test channel shows none.");
             return new HouseAdverts();
         }
-        read.adverts = read.adverts?.Where(a => a != null && a.adId.Length > 0).ToList() ?? [];
+        read.adverts = read.adverts?.Where(a => a != null && !string.IsNullOrEmpty(a.adId)).ToList() ?? [];
+        foreach (var advert in read.adverts)
+        {
+            advert.pictures = advert.pictures?.Where(p => !string.IsNullOrEmpty(p)).ToList() ?? [];
+        }
         read.config ??= new();
         read.icon ??= new();
         return read;

@@ -46,7 +46,7 @@ public static class ControlsScene
     {
         runtime.ClearColor = new Color(0.36f, 0.2f, 0.45f);
         UiSetup.AddUiSystems(runtime);
-        Resources.RegisterLoader<AudioClip>(".wav", AudioClipLoader.Load);
+        AudioClipLoader.Register();
         runtime.RegisterScene(DemoCatalog.BuildIndex, "Controls", _ => Build());
     }
 

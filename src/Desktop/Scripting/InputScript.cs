@@ -20,7 +20,26 @@ public sealed class InputScript
 
     public IEnumerable<ScriptEvent> Shots => Events.Where(e => e.Kind == ScriptEventKind.Shot);
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>Longer than any play a person would script; a larger file is a mistake.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>Reads a script file; a folder, a missing or an oversized file throws IOException saying which.</summary>
+    public static InputScript Load(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new IOException($"{path} is a folder, not a script file");
+        }
+        if (!File.Exists(path))
+        {
+            throw new IOException($"there is no file {path}");
+        }
+        if (new FileInfo(path).Length > MaxFileBytes)
+        {
+            throw new IOException($"{path} is over {MaxFileBytes / (1024 * 1024)} MB");
+        }
+        return Parse(File.ReadAllText(path));
+    }
 
     /// <summary>Reads a script; a bad line throws a FormatException naming the line.</summary>
     public static InputScript Parse(string text)

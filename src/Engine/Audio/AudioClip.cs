@@ -1,6 +1,9 @@
 namespace Salon.Engine.Audio;
 
-/// <summary>A sound in memory: 16-bit PCM, interleaved channels. Long clips stream when played.</summary>
+/// <summary>
+/// A sound in memory: 16-bit PCM with interleaved channels, or an Ogg Vorbis file kept encoded and
+/// decoded as it plays (music). Long clips stream when played.
+/// </summary>
 public sealed class AudioClip
 {
     /// <summary>Clips at least this long (seconds) stream by default: music, not effects.</summary>
@@ -8,13 +11,14 @@ public sealed class AudioClip
 
     private readonly short[] samples;
 
-    private AudioClip(string name, short[] samples, int channels, int frequency, bool stream)
+    private AudioClip(string name, short[] samples, byte[]? encoded, int frames, int channels, int frequency, bool stream)
     {
         Name = name;
         this.samples = samples;
+        Encoded = encoded;
         Channels = channels;
         Frequency = frequency;
-        SampleCount = samples.Length / channels;
+        SampleCount = frames;
         Stream = stream;
     }
 
@@ -34,12 +38,32 @@ public sealed class AudioClip
     /// <summary>Played as a streamed voice (music) instead of a sound loaded whole on the device.</summary>
     public bool Stream { get; set; }
 
+    /// <summary>The PCM samples; empty for an encoded clip.</summary>
     public ReadOnlySpan<short> Samples => samples;
+
+    /// <summary>The Ogg Vorbis file of an encoded clip, null for PCM.</summary>
+    public byte[]? Encoded { get; }
 
     /// <summary>Makes a clip from PCM samples (interleaved when stereo); the array is kept, not copied.</summary>
     public static AudioClip Create(string name, short[] samples, int channels, int frequency, bool? stream = null)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        Check(channels, frequency);
+        var length = (float)(samples.Length / channels) / frequency;
+        return new AudioClip(name, samples, null, samples.Length / channels, channels, frequency, stream ?? length >= StreamFromSeconds);
+    }
+
+    /// <summary>Makes a clip of an Ogg Vorbis file whose header gave its layout and length; it always streams.</summary>
+    public static AudioClip CreateEncoded(string name, byte[] ogg, int channels, int frequency, int frames)
+    {
+        ArgumentNullException.ThrowIfNull(ogg);
+        Check(channels, frequency);
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        return new AudioClip(name, [], ogg, frames, channels, frequency, true);
+    }
+
+    private static void Check(int channels, int frequency)
+    {
         if (channels is < 1 or > 2)
         {
             throw new ArgumentOutOfRangeException(nameof(channels), channels, "Clips are mono or stereo.");
@@ -48,8 +72,6 @@ public sealed class AudioClip
         {
             throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "Sample rate out of range.");
         }
-        var length = (float)(samples.Length / channels) / frequency;
-        return new AudioClip(name, samples, channels, frequency, stream ?? length >= StreamFromSeconds);
     }
 
     public override string ToString() => $"AudioClip '{Name}' {Length:0.###} s, {Channels} ch, {Frequency} Hz";

@@ -21,6 +21,7 @@ public sealed class AudioSource : Component
     public bool PlayOnAwake;
 
     private readonly int[] oneShotVoices = new int[MaxOneShots];
+    private readonly AudioClip?[] oneShotClips = new AudioClip?[MaxOneShots];
     private readonly float[] oneShotScales = new float[MaxOneShots];
     private readonly long[] oneShotOrder = new long[MaxOneShots];
     private long oneShotsStarted;
@@ -148,23 +149,66 @@ public sealed class AudioSource : Component
     // ---- operations ----
 
     /// <summary>Starts the main clip from its beginning (a clip already playing restarts).</summary>
-    public void Play()
+    public void Play() => Play(0f);
+
+    /// <summary>Starts the main clip from its beginning, rising from silence over fadeInSeconds.</summary>
+    public void Play(float fadeInSeconds)
     {
-        StopMain();
+        StopMain(0f);
         paused = false;
         if (Clip == null || System is not { } system)
         {
             return;
         }
         var sound = system.SoundOf(Clip);
-        if (sound != 0)
+        if (sound == 0)
         {
-            mainVoice = system.Backend.PlayVoice(sound, EffectiveVolume(1f), pitch, Loop, Clip.Stream);
+            return;
+        }
+        var backend = system.Backend;
+        var fade = fadeInSeconds > 0f;
+        mainVoice = backend.PlayVoice(sound, fade ? 0f : EffectiveVolume(1f), pitch, Loop, Clip.Stream);
+        if (fade && mainVoice != 0)
+        {
+            backend.FadeVoice(mainVoice, EffectiveVolume(1f), fadeInSeconds);
+        }
+    }
+
+    /// <summary>Fades the main clip out over the given time and lets it go; the channel is free at once.</summary>
+    public void FadeOut(float seconds) => StopMain(seconds);
+
+    /// <summary>Whether a one-shot of this clip is sounding on the channel.</summary>
+    public bool IsPlayingOneShot(AudioClip clip)
+    {
+        var backend = Backend;
+        for (var i = 0; i < MaxOneShots; i++)
+        {
+            if (oneShotClips[i] == clip && oneShotVoices[i] != 0 && backend != null && backend.IsVoicePlaying(oneShotVoices[i]))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Turns looping of this clip's one-shots on or off; one no longer looping ends with its pass.</summary>
+    public void SetOneShotLoop(AudioClip clip, bool loop)
+    {
+        var backend = Backend;
+        for (var i = 0; i < MaxOneShots; i++)
+        {
+            if (oneShotClips[i] == clip && oneShotVoices[i] != 0)
+            {
+                backend?.SetVoiceLoop(oneShotVoices[i], loop);
+            }
         }
     }
 
     /// <summary>Plays a clip once on top of whatever this channel plays; the clip's volume is scaled by volumeScale.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f) => PlayOneShot(clip, volumeScale, false);
+
+    /// <summary>Plays a clip on top of whatever this channel plays; a looping one goes on, seamlessly, until stopped or let go.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale, bool loop)
     {
         if (clip == null || System is not { } system)
         {
@@ -178,7 +222,8 @@ public sealed class AudioSource : Component
         var backend = system.Backend;
         var slot = FreeOneShotSlot(backend);
         var scale = MathF.Max(volumeScale, 0f);
-        oneShotVoices[slot] = backend.PlayVoice(sound, EffectiveVolume(scale), pitch, false, false);
+        oneShotVoices[slot] = backend.PlayVoice(sound, EffectiveVolume(scale), pitch, loop, false);
+        oneShotClips[slot] = clip;
         oneShotScales[slot] = scale;
         oneShotOrder[slot] = ++oneShotsStarted;
         if (paused)
@@ -187,10 +232,10 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Stops the main clip and every one-shot of this channel.</summary>
+    /// <summary>Stops the main clip and every one-shot of this channel (each fades in a few milliseconds).</summary>
     public void Stop()
     {
-        StopMain();
+        StopMain(0f);
         paused = false;
         var backend = Backend;
         for (var i = 0; i < MaxOneShots; i++)
@@ -199,6 +244,7 @@ public sealed class AudioSource : Component
             {
                 backend?.StopVoice(oneShotVoices[i]);
                 oneShotVoices[i] = 0;
+                oneShotClips[i] = null;
             }
         }
     }
@@ -262,11 +308,11 @@ public sealed class AudioSource : Component
         }
     }
 
-    private void StopMain()
+    private void StopMain(float fadeSeconds)
     {
         if (mainVoice != 0)
         {
-            Backend?.StopVoice(mainVoice);
+            Backend?.StopVoice(mainVoice, fadeSeconds);
             mainVoice = 0;
         }
     }

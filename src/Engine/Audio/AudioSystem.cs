@@ -40,7 +40,7 @@ public sealed class AudioSystem : IEngineSystem
         {
             return id;
         }
-        id = Backend.LoadSound(clip.Samples, clip.Channels, clip.Frequency);
+        id = Backend.LoadSound(clip);
         if (id == 0)
         {
             Log.Warn($"Sound '{clip.Name}' could not be loaded by the sound output.");

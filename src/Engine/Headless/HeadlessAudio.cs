@@ -1,16 +1,18 @@
+using Salon.Engine.Audio;
 using Salon.Engine.Backend;
 
 namespace Salon.Engine.Headless;
 
 /// <summary>
-/// Sound output without a device: keeps each voice's play position on the frame clock, so playing,
-/// lengths, loops and pitch behave as they would on a real device. Also the silent fallback of the
-/// desktop when no sound device opens.
+/// Sound output without a device: keeps each voice's play position and fades on the frame clock, so
+/// playing, lengths, seamless loops, fades and pitch behave as they would on a real device. Also the
+/// silent fallback of the desktop when no sound device opens.
 /// </summary>
 public sealed class HeadlessAudio : IAudioBackend
 {
     private readonly Dictionary<int, float> soundLengths = [];
     private readonly Dictionary<int, HeadlessVoice> voices = [];
+    private readonly List<HeadlessVoice> fadingOut = [];
     private readonly List<int> finished = [];
     private int nextSound = 1;
     private int nextVoice = 1;
@@ -20,6 +22,9 @@ public sealed class HeadlessAudio : IAudioBackend
     /// <summary>The voices still playing or paused.</summary>
     public IReadOnlyCollection<HeadlessVoice> Voices => voices.Values;
 
+    /// <summary>Voices stopped with a fade that are still heard.</summary>
+    public IReadOnlyList<HeadlessVoice> FadingOut => fadingOut;
+
     /// <summary>Every voice ever started, for tests that count plays.</summary>
     public int VoicesStarted { get; private set; }
 
@@ -27,11 +32,11 @@ public sealed class HeadlessAudio : IAudioBackend
 
     public HeadlessVoice? GetVoice(int voice) => voices.GetValueOrDefault(voice);
 
-    public int LoadSound(ReadOnlySpan<short> samples, int channels, int sampleRate)
+    public int LoadSound(AudioClip clip)
     {
+        ArgumentNullException.ThrowIfNull(clip);
         var id = nextSound++;
-        var frames = channels > 0 ? samples.Length / channels : 0;
-        soundLengths[id] = sampleRate > 0 ? (float)frames / sampleRate : 0f;
+        soundLengths[id] = clip.Length;
         return id;
     }
 
@@ -53,7 +58,15 @@ public sealed class HeadlessAudio : IAudioBackend
     {
         if (voices.TryGetValue(voice, out var v))
         {
-            v.Volume = volume;
+            v.FadeTo(volume, 0f);
+        }
+    }
+
+    public void FadeVoice(int voice, float volume, float seconds)
+    {
+        if (voices.TryGetValue(voice, out var v))
+        {
+            v.FadeTo(volume, seconds);
         }
     }
 
@@ -62,6 +75,14 @@ public sealed class HeadlessAudio : IAudioBackend
         if (voices.TryGetValue(voice, out var v))
         {
             v.Pitch = pitch;
+        }
+    }
+
+    public void SetVoiceLoop(int voice, bool loop)
+    {
+        if (voices.TryGetValue(voice, out var v))
+        {
+            v.Loop = loop;
         }
     }
 
@@ -81,7 +102,16 @@ public sealed class HeadlessAudio : IAudioBackend
         }
     }
 
-    public void StopVoice(int voice) => voices.Remove(voice);
+    public void StopVoice(int voice, float fadeSeconds = 0f)
+    {
+        if (!voices.Remove(voice, out var v) || fadeSeconds <= SoftwareMixer.ClickFreeSeconds || v.Paused)
+        {
+            return;
+        }
+        v.Stopping = true;
+        v.FadeTo(0f, fadeSeconds);
+        fadingOut.Add(v);
+    }
 
     public bool IsVoicePlaying(int voice) => voices.ContainsKey(voice);
 
@@ -95,16 +125,8 @@ public sealed class HeadlessAudio : IAudioBackend
             {
                 continue;
             }
-            v.Time += deltaSeconds * MathF.Max(v.Pitch, 0f);
-            if (v.Time < v.Length)
-            {
-                continue;
-            }
-            if (v.Loop && v.Length > 0f)
-            {
-                v.Time %= v.Length;
-            }
-            else
+            v.AdvanceFade(deltaSeconds);
+            if (Advance(v, deltaSeconds))
             {
                 finished.Add(v.Id);
             }
@@ -114,5 +136,29 @@ public sealed class HeadlessAudio : IAudioBackend
             voices.Remove(id);
         }
         finished.Clear();
+        for (var i = fadingOut.Count - 1; i >= 0; i--)
+        {
+            var v = fadingOut[i];
+            if (v.AdvanceFade(deltaSeconds) | Advance(v, deltaSeconds))
+            {
+                fadingOut.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Moves the play position on; true when a voice that does not loop has ended.</summary>
+    private static bool Advance(HeadlessVoice v, float deltaSeconds)
+    {
+        v.Time += deltaSeconds * MathF.Max(v.Pitch, 0f);
+        if (v.Time < v.Length)
+        {
+            return false;
+        }
+        if (v.Loop && v.Length > 0f)
+        {
+            v.Time %= v.Length;
+            return false;
+        }
+        return true;
     }
 }

@@ -7,12 +7,23 @@ namespace Salon.Engine.Resources;
 /// <summary>
 /// JSON onto plain records: public fields by name (case-sensitive keys), missing keys keep the record's
 /// defaults, unknown keys are ignored, numbers may come as strings, text fields take numbers and
-/// booleans as text, enums by name or number, comments and trailing commas allowed.
+/// booleans as text (null as empty text), enums by name or number, comments and trailing commas
+/// allowed; a key given twice refuses the text.
 /// </summary>
 public static class JsonRecords
 {
+    /// <summary>The generated contexts records are read through; each assembly adds its own.</summary>
+    public static JsonContexts Contexts { get; } = CreateContexts();
+
     /// <summary>The options every record read and write uses.</summary>
     public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    private static JsonContexts CreateContexts()
+    {
+        var contexts = new JsonContexts();
+        contexts.Add(EngineJson.Default);
+        return contexts;
+    }
 
     /// <summary>Reads a record; throws FormatException with the reason on bad input.</summary>
     public static T Parse<T>(string json)
@@ -26,7 +37,7 @@ public static class JsonRecords
             }
             return value;
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is not FormatException and not OutOfMemoryException)
         {
             throw new FormatException($"JSON for {typeof(T).Name} is not valid: {e.Message}", e);
         }
@@ -46,7 +57,7 @@ public static class JsonRecords
             value = Parse<T>(json);
             return true;
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Warn(e.Message);
             value = default!;
@@ -68,10 +79,17 @@ public static class JsonRecords
             AllowTrailingCommas = true,
             WriteIndented = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+            AllowDuplicateProperties = false,
+            MaxDepth = JsonTree.MaxDepth,
         };
         options.Converters.Add(new LenientStringConverter());
-        options.Converters.Add(new JsonStringEnumConverter());
-        options.MakeReadOnly(populateMissingResolver: true);
+        if (JsonSerializer.IsReflectionEnabledByDefault)
+        {
+            // Records no generated context knows are read by reflection: their enums by name too.
+            options.Converters.Add(new JsonStringEnumConverter());
+        }
+        options.TypeInfoResolver = Contexts;
+        options.MakeReadOnly();
         return options;
     }
 }

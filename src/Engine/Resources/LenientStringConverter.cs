@@ -4,10 +4,11 @@ using System.Text.Json.Serialization;
 
 namespace Salon.Engine.Resources;
 
-/// <summary>Reads text fields from strings, and from numbers and booleans as their text.</summary>
+/// <summary>Reads text fields from strings, from numbers and booleans as their text, and null as empty text.</summary>
 internal sealed class LenientStringConverter : JsonConverter<string>
 {
-    public override bool HandleNull => false;
+    // A null would only surface later as a null-reference fault far from the file.
+    public override bool HandleNull => true;
 
     public override string? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
         reader.TokenType switch
@@ -16,6 +17,7 @@ internal sealed class LenientStringConverter : JsonConverter<string>
             JsonTokenType.Number => NumberText(ref reader),
             JsonTokenType.True => "true",
             JsonTokenType.False => "false",
+            JsonTokenType.Null => "",
             _ => throw new JsonException($"Expected text, found {reader.TokenType}."),
         };
 
@@ -24,5 +26,5 @@ internal sealed class LenientStringConverter : JsonConverter<string>
             ? System.Text.Encoding.UTF8.GetString(reader.ValueSequence.ToArray())
             : System.Text.Encoding.UTF8.GetString(reader.ValueSpan);
 
-    public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) => writer.WriteStringValue(value);
+    public override void Write(Utf8JsonWriter writer, string? value, JsonSerializerOptions options) => writer.WriteStringValue(value ?? "");
 }

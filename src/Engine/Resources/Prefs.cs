@@ -13,11 +13,14 @@ public static class Prefs
     }
 
     /// <summary>Uses prefs.json in this folder from now on (--data-dir, tests).</summary>
-    public static void UseFolder(string folder) => Store = PrefsStore.InFolder(folder);
+    public static void UseFolder(string folder, bool readOnly = false) => Store = PrefsStore.InFolder(folder, readOnly);
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    /// <summary>Adds one to a counter that stops at int.MaxValue.</summary>
+    public static int CountUp(string key) => Store.CountUp(key);
 
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
 

@@ -8,11 +8,15 @@ namespace Salon.Engine.Resources;
 /// <summary>
 /// The persistent key/value store: ints, floats and strings by key, in one JSON file. Every change is
 /// written at once by atomic replace (temp file, then rename), so a crash never leaves half a file.
-/// A damaged file is moved aside (".damaged-&lt;time&gt;") with a log line and play goes on with defaults.
+/// A damaged file (not a JSON object, a key given twice, nested too deep, over <see cref="MaxFileBytes"/>)
+/// is moved aside (".damaged-&lt;time&gt;") with a log line and play goes on with defaults.
 /// </summary>
 public sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>A few keys of numbers and names: anything this large is not ours, and would be rewritten whole on every change.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private readonly object gate = new();
     private JsonObject values = [];
@@ -20,14 +24,16 @@ public sealed class PrefsStore
     private bool readOnly;
     private bool writeFailed;
 
-    public PrefsStore(string filePath)
+    /// <summary>Reads the file; with readOnly (a folder that cannot be written) changes stay in memory and nothing on disk is touched.</summary>
+    public PrefsStore(string filePath, bool readOnly = false)
     {
         FilePath = Path.GetFullPath(filePath);
+        this.readOnly = readOnly;
         Load();
     }
 
     /// <summary>The prefs file in a folder (the host's --data-dir, a test's temp folder).</summary>
-    public static PrefsStore InFolder(string folder) => new(Path.Combine(folder, FileName));
+    public static PrefsStore InFolder(string folder, bool readOnly = false) => new(Path.Combine(folder, FileName), readOnly);
 
     /// <summary>prefs.json in the user's data folder.</summary>
     public static string DefaultFilePath() => Path.Combine(UserFolders.DataFolder(), FileName);
@@ -43,17 +49,37 @@ public sealed class PrefsStore
     {
         lock (gate)
         {
-            return values[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var i) ? i : defaultValue;
+            if (values[key] is not JsonValue v || v.GetValueKind() != JsonValueKind.Number)
+            {
+                return defaultValue;
+            }
+            if (v.TryGetValue<int>(out var i))
+            {
+                return i;
+            }
+            // A whole number past int's range reads as the nearest int, so a counter stays on its side of zero.
+            return v.TryGetValue<double>(out var d) && d == Math.Floor(d) && !double.IsNaN(d)
+                ? (d > 0 ? int.MaxValue : int.MinValue)
+                : defaultValue;
         }
     }
 
     public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
 
+    /// <summary>Adds one to a counter that stops at int.MaxValue instead of wrapping to negative.</summary>
+    public int CountUp(string key)
+    {
+        var n = GetInt(key, 0);
+        var next = n == int.MaxValue ? n : n + 1;
+        SetInt(key, next);
+        return next;
+    }
+
     public float GetFloat(string key, float defaultValue = 0f)
     {
         lock (gate)
         {
-            return values[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<float>(out var f) ? f : defaultValue;
+            return values[key] is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<float>(out var f) && float.IsFinite(f) ? f : defaultValue;
         }
     }
 
@@ -161,6 +187,10 @@ public sealed class PrefsStore
 
     private void Load()
     {
+        if (!readOnly)
+        {
+            RemoveLeftoverTemp();
+        }
         if (!File.Exists(FilePath))
         {
             return;
@@ -168,6 +198,12 @@ public sealed class PrefsStore
         string text;
         try
         {
+            var size = new FileInfo(FilePath).Length;
+            if (size > MaxFileBytes)
+            {
+                SetAside($"is {size} bytes, over the {MaxFileBytes}-byte cap");
+                return;
+            }
             text = File.ReadAllText(FilePath, Encoding.UTF8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -177,22 +213,63 @@ public sealed class PrefsStore
         }
         try
         {
-            var node = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            var node = JsonNode.Parse(text, documentOptions: JsonTree.DocumentOptions);
             if (node is JsonObject obj)
             {
+                if (BrokenText(obj) is { } key)
+                {
+                    SetAside($"holds text under '{key}' that is not valid Unicode");
+                    return;
+                }
                 values = obj;
                 return;
             }
             SetAside("does not hold a JSON object");
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             SetAside($"is damaged ({e.Message})");
         }
     }
 
+    /// <summary>The first key whose text is an escaped lone surrogate (JSON allows it, a string cannot hold it), or null.</summary>
+    private static string? BrokenText(JsonObject obj)
+    {
+        foreach (var (key, node) in obj)
+        {
+            if (node is JsonValue v && v.GetValueKind() == JsonValueKind.String && JsonTree.Text(v) == null)
+            {
+                return key;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A temp file is only ever a write that did not finish: the real file was never replaced by it.</summary>
+    private void RemoveLeftoverTemp()
+    {
+        var temp = FilePath + ".tmp";
+        try
+        {
+            if (File.Exists(temp))
+            {
+                File.Delete(temp);
+                Log.Info($"Prefs: removed {Path.GetFileName(temp)} left by a save that did not finish.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Prefs: {temp} left by an unfinished save cannot be removed: {e.Message}");
+        }
+    }
+
     private void SetAside(string problem)
     {
+        if (readOnly)
+        {
+            Log.Warn($"Prefs file {FilePath} {problem}; starting with defaults, the file is left as it is.");
+            return;
+        }
         var aside = $"{FilePath}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
         for (var n = 2; File.Exists(aside); n++)
         {
@@ -215,12 +292,27 @@ public sealed class PrefsStore
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         var temp = FilePath + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            var bytes = Encoding.UTF8.GetBytes(json);
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = Encoding.UTF8.GetBytes(json);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, FilePath, overwrite: true);
         }
-        File.Move(temp, FilePath, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The old file is still whole; the half-written copy goes.
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+            }
+            throw;
+        }
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class ResourceStore
             {
                 if (JsonRecords.TryParse<SpriteRecord>(ReadText(sidecar), out var record))
                 {
-                    pivot = new Vector2(record.pivotX, record.pivotY);
+                    pivot = PivotOf(record.pivotX, record.pivotY);
                     border = BorderOf(record);
                 }
             }
@@ -108,15 +108,19 @@ public sealed partial class ResourceStore
             {
                 continue;
             }
-            if (s.w <= 0 || s.h <= 0 || s.x < 0 || s.y < 0 || s.x + s.w > texture.Width || s.y + s.h > texture.Height)
+            // In long: a hostile x + w must not wrap past int and pass as inside.
+            if (s.w <= 0 || s.h <= 0 || s.x < 0 || s.y < 0 || (long)s.x + s.w > texture.Width || (long)s.y + s.h > texture.Height)
             {
                 Log.Warn($"Atlas '{path}': sprite '{s.name}' lies outside its picture; left out.");
                 continue;
             }
-            sprites.Add(new Sprite(s.name, texture, new Rect(s.x, s.y, s.w, s.h), new Vector2(s.pivotX, s.pivotY), BorderOf(s)));
+            sprites.Add(new Sprite(s.name ?? "", texture, new Rect(s.x, s.y, s.w, s.h), PivotOf(s.pivotX, s.pivotY), BorderOf(s)));
         }
         return [.. sprites];
     }
+
+    /// <summary>A pivot that is not a finite number is the centre.</summary>
+    private static Vector2 PivotOf(float x, float y) => new(float.IsFinite(x) ? x : 0.5f, float.IsFinite(y) ? y : 0.5f);
 
     private Texture2D?[] LoadPages(string path, List<AtlasPageRecord?> listed)
     {

@@ -5,7 +5,7 @@ namespace Salon.Engine.Services;
 /// <summary>
 /// The desktop gallery: each album is a folder under a pictures folder (the user's, or the one the
 /// host was given). Album and file names are single plain names; a taken file name is never
-/// overwritten but numbered.
+/// overwritten but numbered; a failed save leaves no file behind.
 /// </summary>
 public sealed class GalleryService : IGalleryService
 {
@@ -58,26 +58,57 @@ public sealed class GalleryService : IGalleryService
         ArgumentNullException.ThrowIfNull(png);
         CheckName(album, nameof(album));
         CheckName(fileName, nameof(fileName));
-        var folder = Path.Combine(PicturesFolder, album);
-        Directory.CreateDirectory(folder);
         var stem = fileName.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? fileName[..^4] : fileName;
         CheckName(stem, nameof(fileName));
-        for (var n = 1; n < 10000; n++)
+        var folder = Path.Combine(PicturesFolder, album);
+        // The whole picture goes to a hidden file first, so the album only ever sees complete pictures.
+        var temp = Path.Combine(folder, $".{Guid.NewGuid():N}.png.part");
+        try
         {
-            var path = Path.Combine(folder, n == 1 ? stem + ".png" : $"{stem} ({n}).png");
-            try
+            Directory.CreateDirectory(folder);
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                // CreateNew: an existing picture is never replaced, even by a racing writer.
-                using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
                 file.Write(png);
-                Log.Info($"Picture saved: {path}");
-                return path;
+                file.Flush(flushToDisk: true);
             }
-            catch (IOException) when (File.Exists(path))
+            for (var n = 1; n < 10000; n++)
             {
+                var path = Path.Combine(folder, n == 1 ? stem + ".png" : $"{stem} ({n}).png");
+                if (File.Exists(path))
+                {
+                    continue;
+                }
+                try
+                {
+                    // No overwrite: an existing picture is never replaced, even by a racing writer.
+                    File.Move(temp, path, overwrite: false);
+                    Log.Info($"Picture saved: {path}");
+                    return path;
+                }
+                catch (IOException) when (File.Exists(path) && File.Exists(temp))
+                {
+                    // Taken between the look and the move: the next name.
+                }
             }
+            throw new IOException($"No free file name for '{stem}' in {folder}.");
         }
-        throw new IOException($"No free file name for '{stem}' in {folder}.");
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RemoveQuietly(temp);
+            throw e is IOException ? e : new IOException(e.Message, e);
+        }
+    }
+
+    private static void RemoveQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"A partial picture {path} cannot be removed: {e.Message}");
+        }
     }
 
     /// <summary>A name must stay inside its folder: no separators, no dots-only names, no control characters.</summary>

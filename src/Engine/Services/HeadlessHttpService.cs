@@ -61,7 +61,7 @@ public sealed class HeadlessHttpService : IHttpService, IEngineSystem
 
     private void Answer(HttpRequest request, long maxBytes)
     {
-        if (!Uri.TryCreate(request.Url, UriKind.Absolute, out var uri) || !HttpService.IsAllowed(uri, out var reason))
+        if (!Uri.TryCreate(request.Url, UriKind.Absolute, out var uri) || !HttpService.IsAllowed(uri, allowLoopbackHttp: true, out var reason))
         {
             request.Finish(0, "refused address", null, null, null);
             return;
@@ -92,7 +92,7 @@ public sealed class HeadlessHttpService : IHttpService, IEngineSystem
             default:
                 try
                 {
-                    var image = StbImageSharp.ImageResult.FromMemory(reply.Body, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+                    var image = Resources.PictureLimits.Decode(reply.Body);
                     request.Finish(reply.Status, null, null, reply.Body, new Resources.Texture2D(request.Url, image.Width, image.Height, image.Data));
                 }
                 catch (Exception e)

@@ -9,7 +9,9 @@ namespace Salon.Engine.Services;
 
 /// <summary>
 /// The real HTTP client: GET with a time-out over the whole request, a cap on the body size, HTTPS
-/// only (plain HTTP only to a loopback host), redirects followed by hand so each hop is checked.
+/// on every hop (plain HTTP to a loopback host only when a test asks for it, never after an HTTPS
+/// hop), redirects followed by hand so each hop is checked, pictures checked from their header
+/// before they are decoded.
 /// Requests run on the thread pool; their ends are handed to the frame thread in the event phase.
 /// </summary>
 public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
@@ -39,6 +41,9 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
 
     public int MaxRedirects { get; set; } = 5;
 
+    /// <summary>Plain HTTP to this machine, for tests and the test channel's local pictures; off in play.</summary>
+    public bool AllowLoopbackHttp { get; init; }
+
     public HttpRequest GetText(string url) => Start(url, HttpRequestKind.Text, MaxBytes);
 
     public HttpRequest GetText(string url, long maxBytes) => Start(url, HttpRequestKind.Text, Math.Min(maxBytes, MaxBytes));
@@ -47,8 +52,8 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
 
     public HttpRequest GetPicture(string url) => Start(url, HttpRequestKind.Picture, MaxBytes);
 
-    /// <summary>HTTPS anywhere, plain HTTP only to this machine.</summary>
-    public static bool IsAllowed(Uri uri, out string? reason)
+    /// <summary>HTTPS anywhere; plain HTTP only to this machine and only when allowed.</summary>
+    public static bool IsAllowed(Uri uri, bool allowLoopbackHttp, out string? reason)
     {
         reason = null;
         if (!uri.IsAbsoluteUri)
@@ -60,12 +65,24 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
         {
             return true;
         }
-        if (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)
+        if (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback && allowLoopbackHttp)
         {
             return true;
         }
-        reason = uri.Scheme == Uri.UriSchemeHttp ? "plain HTTP is refused for a non-loopback host" : $"scheme '{uri.Scheme}' is refused";
+        reason = uri.Scheme == Uri.UriSchemeHttp
+            ? uri.IsLoopback ? "plain HTTP is refused (HTTPS only)" : "plain HTTP is refused for a non-loopback host"
+            : $"scheme '{uri.Scheme}' is refused";
         return false;
+    }
+
+    /// <summary>Why a hop may not be followed, or null: each hop is checked alone, and once HTTPS, always HTTPS.</summary>
+    internal static string? HopRefusal(Uri uri, bool startedSecure, bool allowLoopbackHttp)
+    {
+        if (!IsAllowed(uri, allowLoopbackHttp, out var reason))
+        {
+            return reason;
+        }
+        return startedSecure && uri.Scheme != Uri.UriSchemeHttps ? "it leaves HTTPS" : null;
     }
 
     /// <summary>Hands finished requests to their callers, on the frame thread.</summary>
@@ -88,7 +105,7 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
     {
         var request = new HttpRequest(url, kind);
         string? why = "not an absolute address";
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !IsAllowed(uri, out why))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !IsAllowed(uri, AllowLoopbackHttp, out why))
         {
             Log.Warn($"GET {url} refused: {why}");
             var reason = why;
@@ -116,7 +133,7 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
                     text = DecodeText(bytes, charset);
                     break;
                 case HttpRequestKind.Picture:
-                    image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+                    image = PictureLimits.Decode(bytes);
                     break;
             }
         }
@@ -127,6 +144,10 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
         catch (HttpFailure e)
         {
             error = e.Message;
+        }
+        catch (InvalidDataException e) when (request.Kind == HttpRequestKind.Picture)
+        {
+            error = $"picture refused: {e.Message}";
         }
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or ArgumentException)
         {
@@ -149,9 +170,10 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
 
     private async Task<(int Status, byte[] Body, string? Charset)> FetchAsync(Uri uri, long maxBytes, CancellationToken token)
     {
+        var secure = uri.Scheme == Uri.UriSchemeHttps;
         for (var hop = 0; ; hop++)
         {
-            if (!IsAllowed(uri, out var reason))
+            if (HopRefusal(uri, secure, AllowLoopbackHttp) is { } reason)
             {
                 throw new HttpFailure($"redirect to {uri} refused: {reason}");
             }

@@ -35,53 +35,72 @@ public sealed class Name_AudioEvent
         return Parse(asset.text, path);
     }
 
+    /// <summary>A file that is not JSON gives no events; a bad entry (a key twice, a wrong type) is skipped and the rest kept.</summary>
     public static Name_AudioEvent Parse(string json, string source = "sound events")
     {
         var map = new Name_AudioEvent();
+        JsonDocument document;
         try
         {
-            if (JsonNode.Parse(json) is not JsonObject root)
+            document = JsonDocument.Parse(json, JsonTree.EntryListOptions);
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            Log.Error($"Sound events: '{source}' is not valid JSON ({e.Message}); no sound events.");
+            return map;
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            var lists = root.ValueKind == JsonValueKind.Object
+                ? root.EnumerateObject().Where(p => SafeNameEquals(p, "events")).Select(p => p.Value).ToList()
+                : [];
+            if (lists.Count != 1 || lists[0].ValueKind != JsonValueKind.Array)
             {
-                Log.Error($"Sound events: '{source}' is not a JSON object.");
+                Log.Error($"Sound events: '{source}' has no single \"events\" list; no sound events.");
                 return map;
             }
-            if (root["events"] is not JsonArray list)
+            foreach (var element in lists[0].EnumerateArray())
             {
-                Log.Error($"Sound events: '{source}' has no \"events\" list.");
-                return map;
-            }
-            foreach (var item in list)
-            {
-                var name = (item as JsonObject)?["name"]?.GetValue<string>();
-                if (string.IsNullOrEmpty(name))
+                // Each entry on its own, so one broken entry costs only itself.
+                var item = JsonTree.ParseObject(element.GetRawText(), $"Sound events: an entry of '{source}'");
+                var name = JsonTree.Text(JsonTree.Child(item, "name"));
+                if (item == null || string.IsNullOrEmpty(name))
                 {
-                    Log.Warn($"Sound events: an entry of '{source}' has no name; skipped.");
+                    Log.Warn($"Sound events: an entry of '{source}' has no name or cannot be read; skipped.");
                     continue;
                 }
-                map.Add(name, item!, source);
+                map.Add(name, item, source);
             }
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
-        {
-            Log.Error($"Sound events: '{source}' cannot be read ({e.Message}); {map.Count} events kept.");
         }
         return map;
     }
 
+    /// <summary>A key escaped as a lone surrogate is no text: it names nothing.</summary>
+    private static bool SafeNameEquals(JsonProperty property, string name)
+    {
+        try
+        {
+            return property.NameEquals(name);
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     private void Add(string name, JsonNode node, string source)
     {
-        if (!JsonRecords.TryParse<AudioSimultaneousConfigCollection>(node.ToJsonString(), out var collection) || collection == null)
+        if (!JsonTree.TryWrite(node, out var json) || !JsonRecords.TryParse<AudioSimultaneousConfigCollection>(json, out var collection) || collection == null)
         {
             Log.Warn($"Sound events: event '{name}' of '{source}' cannot be read; skipped.");
             return;
         }
-        collection.simultaneousConfigs ??= [];
+        // Nulls in the lists would only fail later, when the event plays.
+        collection.simultaneousConfigs = (collection.simultaneousConfigs ?? []).Where(list => list != null).ToArray();
         foreach (var list in collection.simultaneousConfigs)
         {
-            if (list != null)
-            {
-                list.stepConfigs ??= [];
-            }
+            list.stepConfigs = (list.stepConfigs ?? []).Where(step => step != null).ToArray();
         }
         events[name] = collection;
     }

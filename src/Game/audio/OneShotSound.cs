@@ -38,6 +38,11 @@ public sealed class OneShotSound : Component
     public Name_AudioEvent oneShotSoundsEvents = new();
 
     private readonly Dictionary<string, int> soundEventIndexes = new(StringComparer.Ordinal);
+
+    // The loop a tool holds: it goes on pass after pass, seamlessly, while asked for every frame.
+    private AudioClip? heldLoop;
+    private bool heldThisFrame;
+    private bool heldLooping;
     private readonly Dictionary<string, string[]> stepListKeys = new(StringComparer.Ordinal);
 
     protected override void Awake()
@@ -153,7 +158,58 @@ public sealed class OneShotSound : Component
         !string.IsNullOrEmpty(clipName) && oneShotSounds.TryGetValue(clipName, out var clip) ? clip.Length : 0f;
 
     /// <summary>Stops the effects channel; a voice line goes on.</summary>
-    public void Stop() => Channel(EFFECTS_CHANNEL)?.Stop();
+    public void Stop()
+    {
+        Channel(EFFECTS_CHANNEL)?.Stop();
+        heldLoop = null;
+    }
+
+    /// <summary>
+    /// Asks for a loop clip this frame: it starts when the effects channel is quiet and, while asked
+    /// for each frame, runs on into its next pass with no seam; once not asked for it ends with its
+    /// pass. Volume and pitch are 1, as a tool's play.
+    /// </summary>
+    public void HoldLoop(string clipName)
+    {
+        if (string.IsNullOrEmpty(clipName) || !oneShotSounds.TryGetValue(clipName, out var clip) || Channel(EFFECTS_CHANNEL) is not { } channel)
+        {
+            return;
+        }
+        if (heldLoop == clip && channel.IsPlayingOneShot(clip))
+        {
+            heldThisFrame = true;
+            return;
+        }
+        if (channel.IsPlaying)
+        {
+            return;
+        }
+        channel.Volume = 1f;
+        channel.Pitch = 1f;
+        channel.PlayOneShot(clip, 1f, loop: true);
+        heldLoop = clip;
+        heldThisFrame = true;
+        heldLooping = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (heldLoop == null || Channel(EFFECTS_CHANNEL) is not { } channel)
+        {
+            return;
+        }
+        if (!channel.IsPlayingOneShot(heldLoop))
+        {
+            heldLoop = null;
+            return;
+        }
+        if (heldLooping != heldThisFrame)
+        {
+            heldLooping = heldThisFrame;
+            channel.SetOneShotLoop(heldLoop, heldLooping);
+        }
+        heldThisFrame = false;
+    }
 
     /// <summary>The step cursor of a list: the index of the step its next play takes.</summary>
     public int GetStepIndex(string eventName, int configIndex) =>

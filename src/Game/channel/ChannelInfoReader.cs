@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Salon.Engine.Core;
+using Salon.Engine.Resources;
 
 namespace Salon.Game.Channel;
 
@@ -11,25 +12,14 @@ namespace Salon.Game.Channel;
 /// </summary>
 public static class ChannelInfoReader
 {
-    private static readonly JsonDocumentOptions DocumentOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-
     /// <summary>Reads a non-empty message; false (with a log line) when it is not a JSON object.</summary>
     public static bool TryRead(string info, out ChannelObj result)
     {
         result = ChannelObj.Default;
-        JsonObject? root;
-        try
-        {
-            root = JsonNode.Parse(info, documentOptions: DocumentOptions) as JsonObject;
-        }
-        catch (JsonException e)
-        {
-            Log.Warn($"Channel information dropped: not JSON ({e.Message}).");
-            return false;
-        }
+        // A key given twice, deep nesting or a cut-off text refuse the message as a whole.
+        var root = JsonTree.ParseObject(info, "Channel information dropped");
         if (root == null)
         {
-            Log.Warn("Channel information dropped: not a JSON object.");
             return false;
         }
         result = new ChannelObj(
@@ -66,9 +56,9 @@ public static class ChannelInfoReader
         {
             return "";
         }
-        if (node?.GetValueKind() == JsonValueKind.String)
+        if (JsonTree.Text(node) is { } text)
         {
-            return node.GetValue<string>();
+            return text;
         }
         Log.Warn($"Channel information: '{key}' is not text; read as empty.");
         return "";
@@ -86,7 +76,7 @@ public static class ChannelInfoReader
         {
             return value;
         }
-        Log.Warn($"Channel information: '{key}' {node?.ToJsonString() ?? "null"} is not a {typeof(T).Name}; read as {absent}.");
+        Log.Warn($"Channel information: '{key}' {JsonTree.Show(node)} is not a {typeof(T).Name}; read as {absent}.");
         return absent;
     }
 
@@ -98,7 +88,7 @@ public static class ChannelInfoReader
         switch (node?.GetValueKind())
         {
             case JsonValueKind.String:
-                var text = node.GetValue<string>();
+                var text = JsonTree.Text(node) ?? "";
                 foreach (var name in Enum.GetNames<T>())
                 {
                     if (name == text)

@@ -256,7 +256,7 @@ public sealed class ClientIdeMessage : Component
         showExit = read.showExit;
     }
 
-    private static bool TryReadPaths(string paths, out List<string> list)
+    internal static bool TryReadPaths(string paths, out List<string> list)
     {
         list = [];
         if (string.IsNullOrWhiteSpace(paths))
@@ -274,8 +274,9 @@ public sealed class ClientIdeMessage : Component
             list = read.Select(p => p ?? "").ToList();
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException or InvalidOperationException)
         {
+            // ArgumentException: a lone surrogate in the message cannot become UTF-8.
             Log.Warn($"Channel: bundle paths dropped, not a JSON list of texts ({e.Message}).");
             return false;
         }

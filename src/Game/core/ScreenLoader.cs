@@ -63,7 +63,7 @@ public sealed class ScreenLoader : Component
         var active = SceneManager.GetActiveScene();
         if (active.BuildIndex == sceneCount - 1)
         {
-            CountUp(PrefsKeys.FINISH_GAME);
+            Prefs.CountUp(PrefsKeys.FINISH_GAME);
         }
         if (!currentCanvas.IsAlive())
         {
@@ -77,7 +77,7 @@ public sealed class ScreenLoader : Component
         if (active.BuildIndex == SceneIndex.COMPANY_SPLASH)
         {
             // The splash hands over to home once per launch: the next launch reads above 0.
-            CountUp(PrefsKeys.APP_LAUNCH);
+            Prefs.CountUp(PrefsKeys.APP_LAUNCH);
         }
         SceneObject.DontDestroyOnLoad(currentCanvas.SceneObject);
         isLoadingScreen = true;
@@ -175,6 +175,4 @@ public sealed class ScreenLoader : Component
         Tweener.MoveBy(nextScreen, delta, duration, Space.Self).Ease(Ease.OutExpo);
         Invoke(nameof(DidEndLoadingScreen), duration);
     }
-
-    private static void CountUp(string key) => Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
 }

@@ -142,19 +142,9 @@ public sealed class MoreGamesManger : Component
     /// <summary>Sets each game's show flag to whether the promo list names it; an unreadable reply changes nothing.</summary>
     public bool ApplyPromoList(string? json)
     {
-        List<int>? ids = null;
-        try
-        {
-            ids = JsonRecords.Parse<MoreGamesData>(json ?? "").Games?.list;
-        }
-        catch (FormatException e)
-        {
-            Log.Warn($"MoreGamesManger: the promo list from {url} is not readable ({e.Message}); show flags kept.");
-            return false;
-        }
+        var ids = ReadPromoIds(json, url);
         if (ids == null)
         {
-            Log.Warn($"MoreGamesManger: the reply from {url} has no Games.list; show flags kept.");
             return false;
         }
         var wanted = new HashSet<int>(ids);
@@ -165,6 +155,22 @@ public sealed class MoreGamesManger : Component
             promoGames.SetAt(i, game);
         }
         return true;
+    }
+
+    /// <summary>The game ids of a promo reply; null with a log line when it is not a reply with a Games.list.</summary>
+    public static List<int>? ReadPromoIds(string? json, string source)
+    {
+        if (!JsonRecords.TryParse<MoreGamesData>(json, out var data))
+        {
+            Log.Warn($"MoreGamesManger: the promo list from {source} is not readable; show flags kept.");
+            return null;
+        }
+        if (data?.Games?.list is not { } ids)
+        {
+            Log.Warn($"MoreGamesManger: the reply from {source} has no Games.list; show flags kept.");
+            return null;
+        }
+        return ids;
     }
 
     /// <summary>A new active list: shown games in table order, without this app, each with its install state.</summary>

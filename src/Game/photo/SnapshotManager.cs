@@ -33,6 +33,10 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
     public const float FLASH_HOLD_TIME = 0.3f;
     public const float ICON_LIFETIME = 3f;
 
+    /// <summary>The camera's "not saved" wobble.</summary>
+    public const float CAMERA_SHAKE_TIME = 0.6f;
+    public const float CAMERA_SHAKE_DEGREES = 14f;
+
     // ---- set with the layout ----
 
     public SceneObject? snapshotButton;
@@ -102,7 +106,8 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
     private static void PopUp()
     {
         var n = Prefs.GetInt(PrefsKeys.SESSIONS_PLAYED, 0);
-        Prefs.SetInt(PrefsKeys.SESSIONS_PLAYED, n == SESSIONS_BEFORE_WRAP ? 0 : n + 1);
+        // A stored count out of 0..7 (a damaged or edited file) starts the round again instead of overflowing.
+        Prefs.SetInt(PrefsKeys.SESSIONS_PLAYED, n is >= SESSIONS_BEFORE_WRAP or < 0 ? 0 : n + 1);
     }
 
     /// <summary>The move from the salon ended: the carried character goes into the frame, which zooms in.</summary>
@@ -234,7 +239,8 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
         {
             album = DEFAULT_ALBUM;
         }
-        var fileName = FileNameFor(DateTime.Now);
+        var fileName = FileNameFor(DateTime.Now, album);
+        var saved = false;
         if (picture == null)
         {
             Log.Error("SnapshotManager: the screen could not be captured; no photo saved.");
@@ -248,22 +254,31 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
             try
             {
                 gallery.SaveImage(picture.EncodePng(), album, fileName);
+                saved = true;
             }
             catch (Exception e)
             {
-                // No folder, no permission, a full disk: the child still gets the flash.
+                // No folder, no permission, a full disk: the gallery left nothing behind.
                 Log.Error($"SnapshotManager: the photo was not saved: {e.Message}");
             }
         }
         SetButtonsActive(true);
+        if (whiteScreen.IsAlive())
+        {
+            whiteScreen!.SetActive(true);
+        }
+        if (!saved)
+        {
+            // Not saved: no tick and no success sound; the camera shakes and may be tried again.
+            photoTaken = false;
+            ShakeCamera();
+            yield return StartRoutine(FadeWhiteScreen());
+            yield break;
+        }
         if (snapshotButton?.GetComponent<Button>() is { } camera)
         {
             // One photo per visit.
             camera.Interactable = false;
-        }
-        if (whiteScreen.IsAlive())
-        {
-            whiteScreen!.SetActive(true);
         }
         ShowCheckMark();
         if (OneShotSound.instance.IsAlive())
@@ -299,6 +314,24 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
             }
         }
         return false;
+    }
+
+    /// <summary>A short side-to-side wobble of the camera button that settles back where it was.</summary>
+    private void ShakeCamera()
+    {
+        if (!snapshotButton.IsAlive())
+        {
+            return;
+        }
+        var camera = snapshotButton!;
+        var rest = camera.Transform.LocalAngle;
+        Tweener.Value(camera, 0f, 1f, CAMERA_SHAKE_TIME, t =>
+        {
+            if (camera.IsAlive())
+            {
+                camera.Transform.LocalAngle = rest + CAMERA_SHAKE_DEGREES * (1f - t) * MathF.Sin(t * MathF.PI * 6f);
+            }
+        }).Ease(Ease.Linear);
     }
 
     private void ShowCheckMark()
@@ -340,8 +373,9 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
         image.Color = Color.White;
     }
 
-    /// <summary>Local time as 100-ns ticks since 1 January of year 1: 18 digits, sortable, no separators.</summary>
-    public static string FileNameFor(DateTime localTime) => localTime.Ticks.ToString(CultureInfo.InvariantCulture);
+    /// <summary>"Sparkle Salon 2027-01-03 21.13.28": the product and the local time to the second, sortable.</summary>
+    public static string FileNameFor(DateTime localTime, string product = DEFAULT_ALBUM) =>
+        $"{product} {localTime.ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture)}";
 
     // ---- banner ----
 

@@ -64,7 +64,7 @@ public sealed class Face : Component
         }
         else
         {
-            animationData = parsed;
+            animationData = parsed.FillGaps();
         }
     }
 

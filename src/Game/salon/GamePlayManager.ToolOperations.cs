@@ -7,8 +7,8 @@ namespace Salon.Game.Salon;
 
 /// <summary>
 /// The thirteen tools at work on the strands found under the finger: the strand operation, the
-/// tool's sound, the character's expression, the effect and what follows. Loop sounds start only
-/// when the effects channel is quiet, so each plays through once and starts again.
+/// tool's sound, the character's expression, the effect and what follows. Sounds start only when
+/// the effects channel is quiet; a loop sound asked for frame after frame runs on without a seam.
 /// </summary>
 public sealed partial class GamePlayManager
 {
@@ -16,7 +16,15 @@ public sealed partial class GamePlayManager
 
     private static void PlayWhenIdle(string clipName)
     {
-        if (Sound is { IsPlaying: false } sound)
+        if (Sound is not { } sound)
+        {
+            return;
+        }
+        if (ToolSounds.LOOPS.Contains(clipName))
+        {
+            sound.HoldLoop(clipName);
+        }
+        else if (!sound.IsPlaying)
         {
             sound.Play(clipName);
         }

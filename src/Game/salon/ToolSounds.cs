@@ -18,4 +18,10 @@ public static class ToolSounds
     public const string SMALL_CURL = "Small Curl";
     public const string STRAIGHTEN = "Straighten";
     public const string SPRAY = "Spray Long";
+
+    /// <summary>The clips made to loop: held, they run on pass after pass without a seam.</summary>
+    public static readonly IReadOnlySet<string> LOOPS = new HashSet<string>(StringComparer.Ordinal)
+    {
+        SHAMPOOING, WASHING, TOWELLING, DRYER, SHAVER,
+    };
 }

@@ -33,15 +33,12 @@ public sealed class CharacterRig
             Log.Error($"Character rig '{path}' is missing; the character's pictures are stacked at its root.");
             return new CharacterRig(null);
         }
-        try
+        var root = JsonTree.ParseObject(text.text, $"Character rig '{path}'");
+        if (root == null)
         {
-            return new CharacterRig(JsonNode.Parse(text.text));
+            Log.Error($"Character rig '{path}' cannot be read; the character's pictures are stacked at its root.");
         }
-        catch (System.Text.Json.JsonException e)
-        {
-            Log.Error($"Character rig '{path}' cannot be read ({e.Message}); the character's pictures are stacked at its root.");
-            return new CharacterRig(null);
-        }
+        return new CharacterRig(root);
     }
 
     public RigRect Picture(string name) => RectAt("pictures", name);
@@ -50,35 +47,34 @@ public sealed class CharacterRig
 
     public RigRect Slot(string name) => RectAt("slots", name);
 
-    public Vector2 Point(string group, string name) => PointOf(root?[group]?[name]);
+    public Vector2 Point(string group, string name) => PointOf(JsonTree.Child(JsonTree.Child(root, group), name));
 
     /// <summary>Origin of both hair layers.</summary>
-    public Vector2 HairLayerOrigin => PointOf(root?["hair"]?["layerOrigin"]);
+    public Vector2 HairLayerOrigin => PointOf(JsonTree.Child(JsonTree.Child(root, "hair"), "layerOrigin"));
 
     /// <summary>Where the character root sits on the screen, from the screen's bottom centre.</summary>
-    public Vector2 ScreenRoot => PointOf(root?["suggestedScreenRoot"]);
+    public Vector2 ScreenRoot => PointOf(JsonTree.Child(root, "suggestedScreenRoot"));
 
+    /// <summary>A missing entry, or one that is not an object of numbers, reads as zeros with a log line.</summary>
     private RigRect RectAt(string group, string name)
     {
-        var node = root?[group]?[name];
+        var node = JsonTree.Child(JsonTree.Child(root, group), name);
         var centre = PointOf(node);
-        var w = Number(node?["w"]);
-        var h = Number(node?["h"]);
-        if (root != null && node == null)
+        var w = Size(JsonTree.Child(node, "w"));
+        var h = Size(JsonTree.Child(node, "h"));
+        if (root != null && node is not JsonObject)
         {
             Log.Warn($"Character rig: no {group}.{name}.");
         }
         return new RigRect(centre, new Vector2(w, h));
     }
 
-    private static Vector2 PointOf(JsonNode? node) => new(Number(node?["x"]), Number(node?["y"]));
+    private static Vector2 PointOf(JsonNode? node) => new(Coordinate(JsonTree.Child(node, "x")), Coordinate(JsonTree.Child(node, "y")));
 
-    private static float Number(JsonNode? node)
-    {
-        if (node is JsonValue value && value.TryGetValue(out double d))
-        {
-            return (float)d;
-        }
-        return 0f;
-    }
+    // Far past any screen: a hostile number must not become an infinite or NaN transform.
+    private const float Reach = 100_000f;
+
+    private static float Coordinate(JsonNode? node) => Math.Clamp(JsonTree.Number(node), -Reach, Reach);
+
+    private static float Size(JsonNode? node) => Math.Clamp(JsonTree.Number(node), 0f, Reach);
 }

@@ -62,7 +62,7 @@ public static class ItemsLayout
         }
     }
 
-    private static JsonNode? ReadOffsets()
+    internal static JsonNode? ReadOffsets()
     {
         var text = Resources.Load<TextAsset>(GamePlayScene.SLOT_OFFSETS_PATH);
         if (text == null)
@@ -70,34 +70,30 @@ public static class ItemsLayout
             Log.Error($"Items: '{GamePlayScene.SLOT_OFFSETS_PATH}' is missing; worn pictures sit at their slots' start.");
             return null;
         }
-        try
+        var root = JsonTree.ParseObject(text.text, $"Items: '{GamePlayScene.SLOT_OFFSETS_PATH}'");
+        if (root == null)
         {
-            return JsonNode.Parse(text.text)?["offsetsByIndex"];
+            Log.Error($"Items: '{GamePlayScene.SLOT_OFFSETS_PATH}' cannot be read; worn pictures sit at their slots' start.");
         }
-        catch (JsonException e)
-        {
-            Log.Error($"Items: '{GamePlayScene.SLOT_OFFSETS_PATH}' cannot be read ({e.Message}); worn pictures sit at their slots' start.");
-            return null;
-        }
+        return JsonTree.Child(root, "offsetsByIndex");
     }
 
-    private static Index_Offset OffsetsOf(JsonNode? offsets, string kind)
+    internal static Index_Offset OffsetsOf(JsonNode? offsets, string kind)
     {
         var table = new Index_Offset();
-        if (offsets?[kind] is not JsonObject entries)
+        if (JsonTree.ChildObject(offsets, kind) is not { } entries)
         {
             return table;
         }
         foreach (var (key, value) in entries)
         {
-            if (int.TryParse(key, out var index) && value is JsonObject xy)
+            if (int.TryParse(key, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var index) && value is JsonObject xy)
             {
-                table.Add(index, new Vector2(Number(xy["x"]), Number(xy["y"])));
+                table.Add(index, new Vector2(Number(JsonTree.Child(xy, "x")), Number(JsonTree.Child(xy, "y"))));
             }
         }
         return table;
     }
 
-    private static float Number(JsonNode? node) =>
-        node is JsonValue value && value.TryGetValue(out double d) ? (float)d : 0f;
+    private static float Number(JsonNode? node) => Math.Clamp(JsonTree.Number(node), -100_000f, 100_000f);
 }

@@ -84,6 +84,9 @@ public sealed class PrefsStoreTests
     [InlineData("\"text\"")]
     [InlineData("")]
     [InlineData("\u0000\u0001garbage")]
+    [InlineData("{\"app launch\": 3, \"app launch\": 4}")]        // a key twice: locked the game on the splash
+    [InlineData("{\"name\": \"\\ud800\"}")]                        // an escaped lone surrogate
+    [InlineData("{\"a\":[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}")]
     public void A_damaged_file_is_set_aside_and_play_goes_on_with_defaults(string content)
     {
         using var engine = new EngineFixture();
@@ -99,6 +102,77 @@ public sealed class PrefsStoreTests
 
         prefs.SetInt("app launch", 1);
         Assert.Equal(1, new PrefsStore(path).GetInt("app launch"));
+    }
+
+    [Fact]
+    public void A_file_over_one_megabyte_is_set_aside_unread()
+    {
+        using var engine = new EngineFixture();
+        using var temp = new TempFolder();
+        var path = temp.Write(PrefsStore.FileName, "{\"app launch\": 3, \"pad\": \"" + new string('x', 1024 * 1024) + "\"}");
+
+        var prefs = new PrefsStore(path);
+
+        Assert.Equal(0, prefs.GetInt("app launch"));
+        Assert.Single(Directory.GetFiles(temp.Path, "prefs.json.damaged-*"));
+        Assert.Contains(engine.Warnings, w => w.Contains("over the 1048576-byte cap", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_temp_file_left_by_a_killed_save_is_removed_and_a_failed_save_leaves_none()
+    {
+        using var engine = new EngineFixture();
+        using var temp = new TempFolder();
+        var path = temp.Write(PrefsStore.FileName, "{\"app launch\": 3}");
+        File.WriteAllText(path + ".tmp", "{\"app la");
+
+        var prefs = new PrefsStore(path);
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Equal(3, prefs.GetInt("app launch"));
+
+        // The rename fails (prefs.json became a folder's name); the written temp file must go too.
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        Directory.CreateDirectory(Path.Combine(path, "keep"));
+        prefs.SetInt("app launch", 4);
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Contains(engine.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("cannot be saved", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("2147483647", int.MaxValue)]   // wrapped to negative before
+    [InlineData("99999999999999999999", int.MaxValue)]
+    [InlineData("1e400", int.MaxValue)]
+    [InlineData("3.5", 0)]                     // not a whole number: the default
+    [InlineData("-99999999999999999999", int.MinValue)]
+    public void Counters_saturate_and_huge_numbers_read_as_the_nearest_int(string stored, int counted)
+    {
+        using var engine = new EngineFixture();
+        using var temp = new TempFolder();
+        var path = temp.Write(PrefsStore.FileName, $"{{\"app launch\": {stored}}}");
+        var prefs = new PrefsStore(path);
+
+        var next = prefs.CountUp("app launch");
+
+        Assert.Equal(counted == int.MaxValue ? int.MaxValue : counted + 1, next);
+        Assert.Equal(next, new PrefsStore(path).GetInt("app launch"));
+    }
+
+    [Fact]
+    public void A_read_only_store_reads_the_file_and_never_writes_or_moves_it()
+    {
+        using var engine = new EngineFixture();
+        using var temp = new TempFolder();
+        var path = temp.Write(PrefsStore.FileName, "{\"app launch\": 3}");
+        File.WriteAllText(path + ".tmp", "left");
+
+        var prefs = new PrefsStore(path, readOnly: true);
+        prefs.SetInt("app launch", 9);
+
+        Assert.Equal(9, prefs.GetInt("app launch"));
+        Assert.Equal("{\"app launch\": 3}", File.ReadAllText(path));
+        Assert.Equal("left", File.ReadAllText(path + ".tmp"));
+        Assert.DoesNotContain(engine.Lines, l => l.Level >= LogLevel.Warn);
     }
 
     [Fact]

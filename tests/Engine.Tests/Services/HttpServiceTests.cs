@@ -17,25 +17,72 @@ public sealed class HttpServiceTests
     }
 
     [Theory]
-    [InlineData("https://example.com/games.json", true)]
-    [InlineData("http://example.com/games.json", false)]
-    [InlineData("http://127.0.0.1:8080/x", true)]
-    [InlineData("http://127.9.9.9/x", true)]
-    [InlineData("http://localhost/x", true)]
-    [InlineData("http://[::1]/x", true)]
-    [InlineData("http://127.0.0.1.example.com/x", false)]
-    [InlineData("http://localhost.example.com/x", false)]
-    [InlineData("ftp://127.0.0.1/x", false)]
-    [InlineData("file:///etc/passwd", false)]
-    public void Https_only_unless_the_host_is_this_machine(string url, bool allowed) =>
-        Assert.Equal(allowed, HttpService.IsAllowed(new Uri(url), out _));
+    [InlineData("https://example.com/games.json", true, true)]
+    [InlineData("http://example.com/games.json", false, false)]
+    [InlineData("http://127.0.0.1:8080/x", false, true)]
+    [InlineData("http://127.9.9.9/x", false, true)]
+    [InlineData("http://localhost/x", false, true)]
+    [InlineData("http://[::1]/x", false, true)]
+    [InlineData("http://127.0.0.1.example.com/x", false, false)]
+    [InlineData("http://localhost.example.com/x", false, false)]
+    [InlineData("ftp://127.0.0.1/x", false, false)]
+    [InlineData("file:///etc/passwd", false, false)]
+    public void Https_only_and_plain_http_to_this_machine_only_behind_the_test_setting(string url, bool inPlay, bool inTests)
+    {
+        Assert.Equal(inPlay, HttpService.IsAllowed(new Uri(url), allowLoopbackHttp: false, out _));
+        Assert.Equal(inTests, HttpService.IsAllowed(new Uri(url), allowLoopbackHttp: true, out _));
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:8080/promo.json", true, true, "it leaves HTTPS")]  // an HTTPS reply sending the game to loopback HTTP
+    [InlineData("http://127.0.0.1:8080/promo.json", true, false, "HTTPS only")]
+    [InlineData("http://example.com/promo.json", true, true, "non-loopback")]
+    [InlineData("https://cdn.example/promo.json", true, false, null)]
+    [InlineData("http://127.0.0.1:8080/promo.json", false, true, null)]              // a test server's own redirect
+    public void Every_redirect_hop_is_checked_and_none_leaves_https(string to, bool startedSecure, bool allowLoopbackHttp, string? refusal)
+    {
+        var reason = HttpService.HopRefusal(new Uri(to), startedSecure, allowLoopbackHttp);
+        if (refusal == null)
+        {
+            Assert.Null(reason);
+        }
+        else
+        {
+            Assert.Contains(refusal, reason);
+        }
+    }
+
+    [Fact]
+    public void The_game_refuses_plain_http_to_this_machine_without_the_test_setting()
+    {
+        var engine = new TestEngine();
+        using var server = new LoopbackServer();
+        using var http = new HttpService(engine.Runtime);
+        var request = http.GetText(server.Base + "/ok");
+        Run(engine, request);
+        Assert.False(request.Succeeded);
+        Assert.Contains("HTTPS only", request.Error);
+    }
+
+    [Fact]
+    public void A_picture_whose_header_claims_15000_by_15000_is_refused_before_decoding()
+    {
+        var engine = new TestEngine();
+        using var server = new LoopbackServer();
+        using var http = new HttpService(engine.Runtime) { AllowLoopbackHttp = true };
+        var request = http.GetPicture(server.Base + "/huge-picture");
+        Run(engine, request);
+        Assert.False(request.Succeeded);
+        Assert.Contains("picture refused: 15000x15000", request.Error);
+        Assert.Null(request.Picture);
+    }
 
     [Fact]
     public void A_reply_arrives_on_the_frame_thread_after_a_frame()
     {
         var engine = new TestEngine();
         using var server = new LoopbackServer();
-        using var http = new HttpService(engine.Runtime);
+        using var http = new HttpService(engine.Runtime) { AllowLoopbackHttp = true };
         var frameThread = Environment.CurrentManagedThreadId;
         var calledOn = -1;
         var request = http.GetText(server.Base + "/to-ok").OnDone(_ => calledOn = Environment.CurrentManagedThreadId);
@@ -59,7 +106,7 @@ public sealed class HttpServiceTests
     {
         var engine = new TestEngine();
         using var server = new LoopbackServer();
-        using var http = new HttpService(engine.Runtime) { MaxBytes = 1000, Timeout = TimeSpan.FromMilliseconds(500) };
+        using var http = new HttpService(engine.Runtime) { MaxBytes = 1000, Timeout = TimeSpan.FromMilliseconds(500), AllowLoopbackHttp = true };
         var request = http.GetBytes(server.Base + path);
         Run(engine, request);
         Assert.False(request.Succeeded);

@@ -61,17 +61,31 @@ public sealed class BackgroundMusicTests
     }
 
     [Fact]
-    public void Other_track_starts_from_its_beginning_at_once()
+    public void Other_track_follows_a_fade_out_of_the_old_one_and_fades_in_from_its_beginning()
     {
         using var music = new Fixture();
+        var audio = music.Engine.Platform.HeadlessAudio;
         music.Engine.Load(1);
         music.Engine.StepSeconds(2f);
+        Assert.Equal(music.Source.Volume, Assert.Single(audio.Voices).Volume);
 
         music.Engine.Load(4);
 
+        // The old track is let go, fading; the new one waits for the fade to end.
         Assert.Equal("B", music.Source.Clip?.Name);
-        Assert.True(music.Source.Time < 0.1f);
-        Assert.Single(music.Engine.Platform.HeadlessAudio.Voices);
+        Assert.Empty(audio.Voices);
+        var old = Assert.Single(audio.FadingOut);
+        music.Engine.StepSeconds(0.2f);
+        Assert.InRange(old.Volume, 0.2f * music.Source.Volume, 0.8f * music.Source.Volume);
+        music.Engine.StepSeconds(0.25f);
+        Assert.Empty(audio.FadingOut);
+        Assert.Empty(audio.Voices);
+        music.Engine.StepSeconds(BackgroundMusic.PAUSE_SECONDS);
+        var next = Assert.Single(audio.Voices);
+        Assert.True(music.Source.Time < 0.1f, $"B starts from its beginning, not at {music.Source.Time} s");
+        Assert.True(next.Volume < music.Source.Volume, "B rises from silence");
+        music.Engine.StepSeconds(0.5f);
+        Assert.Equal(music.Source.Volume, next.Volume);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed class BundleLoaderTests : IDisposable
         channel.Engine.Scene(1, "Next", _ => new SceneObject("NextScene"));
         var runtime = channel.Engine.Runtime;
         runtime.Services.Set(new BundleCache(cacheFolder));
-        var http = new HttpService(runtime);
+        var http = new HttpService(runtime) { AllowLoopbackHttp = true };
         runtime.Services.Set<IHttpService>(http);
         var loader = SceneObject.FindObjectOfType<LoadFromFileExample>()!;
         Assert.Contains((ClientIde.ABPath, ""), channel.Commands);

@@ -22,7 +22,7 @@ public sealed class PromoFixture : IDisposable
             Server.Body = firstReply;
         }
         Engine = new TestEngine();
-        Http = new HttpService(Engine.Runtime) { Timeout = TimeSpan.FromSeconds(2) };
+        Http = new HttpService(Engine.Runtime) { Timeout = TimeSpan.FromSeconds(2), AllowLoopbackHttp = true };
         var services = Engine.Runtime.Services;
         services.Set<IHttpService>(Http);
         services.Set<IInstalledApps>(Apps);

@@ -47,20 +47,21 @@ public sealed class SnapshotTests
     }
 
     [Fact]
-    public void Photo_is_an_rgb_png_of_the_window_named_by_local_ticks_and_shows_no_button()
+    public void Photo_is_an_rgb_png_of_the_window_named_by_product_and_local_time_and_shows_no_button()
     {
         using var visit = PhotoVisit.Arrive(540, 960, recordDrawing: true);
         var game = visit.Game;
         var withButtons = Path.Combine(game.PrefsFolder, "with-buttons.png");
         game.Capture(withButtons);
-        var before = DateTime.Now.Ticks;
+        var before = DateTime.Now.AddSeconds(-1);
 
         visit.TakePhoto();
 
         var file = Assert.Single(visit.Photos);
-        var ticks = long.Parse(Path.GetFileNameWithoutExtension(file), System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(ticks, before, DateTime.Now.Ticks);
-        Assert.Equal(18, Path.GetFileNameWithoutExtension(file).Length);
+        var name = Path.GetFileNameWithoutExtension(file);
+        Assert.StartsWith(SnapshotManager.DEFAULT_ALBUM + " ", name, StringComparison.Ordinal);
+        var taken = DateTime.ParseExact(name[(SnapshotManager.DEFAULT_ALBUM.Length + 1)..], "yyyy-MM-dd HH.mm.ss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(taken, before, DateTime.Now);
         var bytes = File.ReadAllBytes(file);
         Assert.Equal(540, ReadBigEndian(bytes, 16));
         Assert.Equal(960, ReadBigEndian(bytes, 20));
@@ -84,7 +85,7 @@ public sealed class SnapshotTests
     [InlineData("folder")]     // the pictures folder is a file: no album can be made
     [InlineData("full")]       // the disk is full
     [InlineData("permission")] // the folder may not be written
-    public void A_failed_save_is_logged_and_the_flash_and_check_mark_still_follow(string failure)
+    public void A_failed_save_gets_no_tick_but_a_camera_shake_and_the_camera_may_be_tried_again(string failure)
     {
         var root = Path.Combine(Path.GetTempPath(), "salon-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
@@ -100,14 +101,30 @@ public sealed class SnapshotTests
         {
             using var visit = PhotoVisit.Arrive(gallery: gallery);
             var game = visit.Game.ExpectError("not saved");
+            var camera = game.Get(PhotoVisit.CAMERA);
+            var rest = camera.Transform.LocalAngle;
             game.Tap(PhotoVisit.CAMERA);
-            Assert.True(game.StepUntil(() => game.Find(PhotoVisit.WHITE_SCREEN)!.ActiveSelf, 2f), "no flash after a failed save");
+            Assert.True(game.StepUntil(() => game.Find(PhotoVisit.WHITE_SCREEN)!.ActiveSelf, 2f), "the shutter's flash still shows");
             var error = Assert.Single(game.Errors);
             Assert.Contains("not saved", error);
-            Assert.NotNull(FindCheckMarkCopy(game));
+            var widest = 0f;
+            for (var i = 0; i < 60; i++)
+            {
+                game.Step();
+                widest = MathF.Max(widest, MathF.Abs(camera.Transform.LocalAngle - rest));
+                Assert.Null(FindCheckMarkCopy(game));
+            }
+            Assert.True(widest > 5f, $"the camera shakes (at most {widest:0.#} degrees)");
+            game.StepSeconds(1f);
+            Assert.Equal(rest, camera.Transform.LocalAngle, 3);
+            Assert.Null(FindCheckMarkCopy(game));
+            Assert.True(visit.IsShown(PhotoVisit.CAMERA), "the camera stays for another try");
+            Assert.True(game.Get<Button>(PhotoVisit.CAMERA).Interactable);
             Assert.True(game.Get(PhotoVisit.PLAY_AGAIN).ActiveSelf);
-            Assert.True(game.Get(PhotoVisit.CAMERA).ActiveSelf);
-            Assert.False(game.Get<Button>(PhotoVisit.CAMERA).Interactable);
+            Assert.Equal([blocked], Directory.GetFileSystemEntries(root));
+
+            game.Tap(PhotoVisit.CAMERA);
+            Assert.True(game.StepUntil(() => game.Errors.Count == 2, 2f), "a second try saves again (and fails again)");
         }
         finally
         {
