@@ -3,18 +3,11 @@ using System.Runtime.InteropServices;
 namespace Salon.Engine.Raylib;
 
 /// <summary>
-/// Asks the X server for a display and an OpenGL context before raylib does: raylib carries on past
+/// Asks the X server for a display with OpenGL before raylib does: raylib carries on past
 /// a failed GLFW start and crashes in its first GL call, so what is missing must be known first.
 /// </summary>
 public static partial class DisplayProbe
 {
-    private const int GLX_RGBA_TYPE = 0x8014;
-    private const int GLX_RENDER_TYPE = 0x8011;
-    private const int GLX_RGBA_BIT = 0x0001;
-    private const int GLX_DOUBLEBUFFER = 5;
-    private const int GLX_DRAWABLE_TYPE = 0x8010;
-    private const int GLX_WINDOW_BIT = 0x0001;
-
     private const string NoDisplayAdvice =
         "Start the game from a desktop session, or give it a virtual display: xvfb-run -a SparkleSalon";
 
@@ -57,35 +50,16 @@ public static partial class DisplayProbe
         }
     }
 
-    private static unsafe string? GlProblem(IntPtr display, string name)
+    // Only the extension is asked for: making a trial context loads the GL driver a second time and
+    // costs about a tenth of a second of start-up; the package depends on the driver instead.
+    private static string? GlProblem(IntPtr display, string name)
     {
         const string driverAdvice = "Install the OpenGL driver (sudo apt-get install libgl1 libgl1-mesa-dri) or use a display with OpenGL.";
         try
         {
-            if (!glXQueryExtension(display, out _, out _))
-            {
-                return $"The display '{name}' has no OpenGL (GLX extension missing). {driverAdvice}";
-            }
-            int* attributes = stackalloc int[]
-            {
-                GLX_RENDER_TYPE, GLX_RGBA_BIT,
-                GLX_DRAWABLE_TYPE, GLX_WINDOW_BIT,
-                GLX_DOUBLEBUFFER, 1,
-                0,
-            };
-            var configs = glXChooseFBConfig(display, XDefaultScreen(display), attributes, out var count);
-            if (configs == IntPtr.Zero || count <= 0)
-            {
-                return $"The display '{name}' offers no OpenGL picture format for a window. {driverAdvice}";
-            }
-            var context = glXCreateNewContext(display, Marshal.ReadIntPtr(configs), GLX_RGBA_TYPE, IntPtr.Zero, true);
-            XFree(configs);
-            if (context == IntPtr.Zero)
-            {
-                return $"No OpenGL context can be made on the display '{name}'. {driverAdvice}";
-            }
-            glXDestroyContext(display, context);
-            return null;
+            return glXQueryExtension(display, out _, out _)
+                ? null
+                : $"The display '{name}' has no OpenGL (GLX extension missing). {driverAdvice}";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -100,24 +74,9 @@ public static partial class DisplayProbe
     private static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XDefaultScreen(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
     private static partial int XInitThreads();
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(IntPtr data);
 
     [LibraryImport("libGL.so.1")]
     [return: MarshalAs(UnmanagedType.Bool)]
     private static partial bool glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
-
-    [LibraryImport("libGL.so.1")]
-    private static unsafe partial IntPtr glXChooseFBConfig(IntPtr display, int screen, int* attributes, out int count);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial IntPtr glXCreateNewContext(IntPtr display, IntPtr config, int renderType, IntPtr shareList, [MarshalAs(UnmanagedType.Bool)] bool direct);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glXDestroyContext(IntPtr display, IntPtr context);
 }
