@@ -46,5 +46,6 @@ public static class GameBoot
         BuildList.Register(runtime);
         runtime.Services.Set<IToastView>(new ToastPresenter());
         runtime.Services.Set<IQuitQuestion>(new QuitQuestion());
+        runtime.Services.Set(new Photo.LookBook());
     }
 }

@@ -22,6 +22,58 @@ public sealed class CapturedPicture
 
     public byte[] Rgb { get; }
 
+    /// <summary>
+    /// The middle of the picture at the aspect of the given size, shrunk (or grown) to that size;
+    /// each pixel is the mean of the pixels it covers.
+    /// </summary>
+    public CapturedPicture Framed(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        double cropW = Width, cropH = Height;
+        if (Width * (double)height > Height * (double)width)
+        {
+            cropW = Height * (double)width / height;
+        }
+        else
+        {
+            cropH = Width * (double)height / width;
+        }
+        var left = (Width - cropW) / 2;
+        var top = (Height - cropH) / 2;
+        var sx = cropW / width;
+        var sy = cropH / height;
+        var rgb = new byte[width * height * 3];
+        for (var y = 0; y < height; y++)
+        {
+            var y0 = (int)(top + y * sy);
+            var y1 = Math.Max(y0 + 1, Math.Min(Height, (int)(top + (y + 1) * sy)));
+            for (var x = 0; x < width; x++)
+            {
+                var x0 = (int)(left + x * sx);
+                var x1 = Math.Max(x0 + 1, Math.Min(Width, (int)(left + (x + 1) * sx)));
+                int r = 0, g = 0, b = 0, n = 0;
+                for (var yy = y0; yy < y1; yy++)
+                {
+                    var row = yy * Width * 3;
+                    for (var xx = x0; xx < x1; xx++)
+                    {
+                        var i = row + xx * 3;
+                        r += Rgb[i];
+                        g += Rgb[i + 1];
+                        b += Rgb[i + 2];
+                        n++;
+                    }
+                }
+                var o = (y * width + x) * 3;
+                rgb[o] = (byte)(r / n);
+                rgb[o + 1] = (byte)(g / n);
+                rgb[o + 2] = (byte)(b / n);
+            }
+        }
+        return new CapturedPicture(width, height, rgb);
+    }
+
     /// <summary>The picture as a PNG file (three channels).</summary>
     public byte[] EncodePng()
     {

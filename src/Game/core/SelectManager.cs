@@ -13,6 +13,7 @@ namespace Salon.Game.Core;
 public sealed class SelectManager : GameScene
 {
     public const float SLIDE_TIME = 0.5f;
+    public const string LOOK_BOOK_WINDOW = "LookBook";
 
     /// <summary>How far the album rises and how much it shrinks for a banner on a not-tall screen.</summary>
     public const float ALBUM_SHIFT = 40f;
@@ -59,6 +60,9 @@ public sealed class SelectManager : GameScene
         SalonWarmUp.ForCharacter(index);
         Move(SceneIndex.GAME_PLAY);
     }
+
+    /// <summary>Book button: the page of saved looks.</summary>
+    public void OpenLookBook() => WindowManager.instance?.OpenWindow(LOOK_BOOK_WINDOW);
 
     /// <summary>Back button: slides home.</summary>
     public void BackScreen() => Move(SceneIndex.HOME);

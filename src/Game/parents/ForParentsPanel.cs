@@ -17,6 +17,7 @@ namespace Salon.Game.Parents;
 public sealed class ForParentsPanel : Component
 {
     public const string MORE_GAMES_WINDOW = "MoreGames";
+    public const string SAVED_LOOKS_WINDOW = "SavedLooks";
 
     public Window? owner;
     public Toggle? musicToggle;
@@ -33,6 +34,9 @@ public sealed class ForParentsPanel : Component
     public SceneObject? privacyPanel;
     public Button? privacyCloseButton;
     public Button? otherGamesButton;
+
+    /// <summary>Opens the saved looks, where a parent can remove them.</summary>
+    public Button? savedLooksButton;
     public Label? versionText;
 
     /// <summary>Text key of the word shown before the version number.</summary>
@@ -50,6 +54,7 @@ public sealed class ForParentsPanel : Component
         privacyCloseButton?.OnClick.AddListener(HidePrivacyStatement);
         privacyStatement?.SetActive(false);
         otherGamesButton?.OnClick.AddListener(PressOtherGames);
+        savedLooksButton?.OnClick.AddListener(PressSavedLooks);
     }
 
     protected override void Start()
@@ -108,14 +113,19 @@ public sealed class ForParentsPanel : Component
         }
     }
 
+    /// <summary>This window makes way for the parents' page of saved looks, as for the other games.</summary>
+    public void PressSavedLooks() => MakeWayFor(SAVED_LOOKS_WINDOW);
+
     /// <summary>This window makes way for the more-games window, which opens below any window still open.</summary>
-    public void PressOtherGames()
+    public void PressOtherGames() => MakeWayFor(MORE_GAMES_WINDOW);
+
+    private void MakeWayFor(string windowName)
     {
         owner?.CloseWindow();
         if (owner != null && !owner.IsClosing)
         {
             owner.CloseWindowEnd();
         }
-        WindowManager.instance?.OpenWindow(MORE_GAMES_WINDOW);
+        WindowManager.instance?.OpenWindow(windowName);
     }
 }

@@ -239,7 +239,8 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
         {
             album = DEFAULT_ALBUM;
         }
-        var fileName = FileNameFor(DateTime.Now, album);
+        var now = DateTime.Now;
+        var fileName = FileNameFor(now, album);
         var saved = false;
         if (picture == null)
         {
@@ -261,6 +262,11 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
                 // No folder, no permission, a full disk: the gallery left nothing behind.
                 Log.Error($"SnapshotManager: the photo was not saved: {e.Message}");
             }
+        }
+        if (saved)
+        {
+            // The look goes into the book beside its photo, from the same moment.
+            LookBook.Current?.SaveFramed(picture!, now);
         }
         SetButtonsActive(true);
         if (whiteScreen.IsAlive())

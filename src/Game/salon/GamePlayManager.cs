@@ -109,6 +109,7 @@ public sealed partial class GamePlayManager : GameScene
         {
             PutOnStartingHat();
         }
+        TakeOpeningLook();
         hairCharacterDatas = HairLayoutFile.Load(characterIndex);
         CreateStrands();
         sprayPanelsDatas = LoadSprayFile();
@@ -125,6 +126,7 @@ public sealed partial class GamePlayManager : GameScene
             InitHairs();
         }
         StartEntrance();
+        RestoreOpeningLook();
     }
 
     protected override void OnDestroy()
@@ -198,6 +200,7 @@ public sealed partial class GamePlayManager : GameScene
     /// <summary>Photo button: smile, stop moving, cut to the photo scene carrying the character.</summary>
     public void Snapshot()
     {
+        FrameLook();
         face?.FreezeAndSmile();
         Tweener.StopAll(character);
         Tweener.StopAll(body);

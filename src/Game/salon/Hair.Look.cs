@@ -35,12 +35,14 @@ public sealed partial class Hair
             }
             if (n == record.foam.Count)
             {
-                record.foam.Add(new float[3]);
+                record.foam.Add(new float[4]);
             }
             var entry = record.foam[n++];
             entry[0] = rect.LocalPosition.X;
             entry[1] = rect.LocalPosition.Y;
             entry[2] = rect.SizeDelta.X;
+            // A bubble keeps the turn it was made with, whatever the strand did since.
+            entry[3] = b.Transform.LocalAngle;
         }
         record.foam.RemoveRange(n, record.foam.Count - n);
     }
@@ -121,6 +123,7 @@ public sealed partial class Hair
                 rect.SizeDelta = new Vector2(entry[2], entry[2]);
                 rect.LocalPosition = local;
             }
+            clone.Transform.LocalAngle = entry[3];
             bubbleClones.Enqueue(clone);
         }
     }

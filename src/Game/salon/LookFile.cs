@@ -130,7 +130,7 @@ public static class LookFile
         {
             if (s == null || !Finite(s.width, s.length, s.pivotY, s.angle, s.flip, s.growAngle) || !Colour(s.colour) || !Colour(s.stubbleColour)
                 || !Enum.IsDefined(s.curl) || s.sprite is < 0 or > Hair.MAX_SPRITE_NUMBER || s.foam == null || s.foam.Count > Hair.MAX_BUBBLES + 1
-                || s.foam.Any(b => b is not { Length: 3 } || !Finite(b[0], b[1], b[2])))
+                || s.foam.Any(b => b is not { Length: 4 } || !Finite(b[0], b[1], b[2], b[3])))
             {
                 return "a strand is not whole";
             }

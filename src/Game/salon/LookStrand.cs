@@ -32,6 +32,6 @@ public sealed class LookStrand
 
     public int indexBeforeCut;
 
-    /// <summary>Soap bubbles: x, y, size per bubble, in the strand's frame.</summary>
+    /// <summary>Soap bubbles: x, y, size and turn per bubble, in the strand's frame.</summary>
     public List<float[]> foam = [];
 }

@@ -100,6 +100,7 @@ public sealed class UndoSteps : Component
         pressWasUndo = true;
         if (count == 0 || manager == null)
         {
+            Log.Info("Undo: nothing to take back.");
             Shake();
             return;
         }

@@ -13,6 +13,7 @@ namespace Salon.Game.Scenes;
 public static class ForParentsLayout
 {
     public const string NAME = "ForParents";
+    public const string SAVED_LOOKS_PICTURE = "CommonArt/ButtonBookSmall";
 
     /// <summary>Empty rectangle inside the panel where the channel settings panel (ADEvent) is placed.</summary>
     public const string CHANNEL_PANEL_ANCHOR = "ChannelPanelAnchor";
@@ -31,8 +32,10 @@ public static class ForParentsLayout
         var content = root.AddComponent<ForParentsPanel>();
         content.owner = window;
         WindowParts.LocalizedLabel(panel, "Title", "for_parents_title", new Vector2(0f, 430f), new Vector2(760f, 110f), 80);
-        content.musicToggle = Switch(panel, "MusicToggle", WindowArt.BUTTON_MUSIC_OFF, WindowArt.BUTTON_MUSIC_ON, new Vector2(-180f, 265f), "music");
-        content.soundToggle = Switch(panel, "SoundToggle", WindowArt.BUTTON_SOUND_OFF, WindowArt.BUTTON_SOUND_ON, new Vector2(180f, 265f), "sound");
+        content.musicToggle = Switch(panel, "MusicToggle", WindowArt.BUTTON_MUSIC_OFF, WindowArt.BUTTON_MUSIC_ON, new Vector2(-260f, 265f), "music");
+        content.soundToggle = Switch(panel, "SoundToggle", WindowArt.BUTTON_SOUND_OFF, WindowArt.BUTTON_SOUND_ON, new Vector2(260f, 265f), "sound");
+        content.savedLooksButton = WindowParts.PictureButton(panel, "SavedLooksButton", SAVED_LOOKS_PICTURE, new Vector2(0f, 265f));
+        WindowParts.LocalizedLabel(panel, "SavedLooksCaption", "saved_looks", new Vector2(0f, 145f), new Vector2(200f, 70f), 48);
         content.ourGamesToggle = SlideSwitch(panel, OUR_GAMES_SWITCH, new Vector2(0f, 45f), "show_our_other_games");
         content.privacyPolicyButton = WindowParts.WideButton(panel, "PrivacyPolicyButton", WindowArt.BUTTON_WIDE_SKY, "privacy_policy", new Vector2(0f, -95f), new Vector2(640f, 126f));
         content.otherGamesButton = WindowParts.WideButton(panel, "OtherGamesButton", WindowArt.BUTTON_WIDE_MINT, "our_other_games", new Vector2(0f, -235f), new Vector2(640f, 126f));

@@ -23,6 +23,8 @@ public static class SelectScene
     public const string ALBUM = "Album";
     public const string CARD_NAME_FORMAT = "Character{0:00}";
     public const string BACK_BUTTON = "BackButton";
+    public const string BOOK_BUTTON = "BookButton";
+    public const string BOOK_PICTURE = "CommonArt/ButtonBook";
     public const string PREMIUM_KEY = "character";
     public const string SELECT_SOUND_EVENT = "Select Character";
     public const int CHARACTER_COUNT = 6;
@@ -35,6 +37,9 @@ public static class SelectScene
     ];
 
     public static readonly Vector2 BackPlace = new(130f, -130f);
+
+    /// <summary>The look book, opposite the back button.</summary>
+    public static readonly Vector2 BookPlace = new(-140f, -140f);
 
     public static void Build(Scene scene)
     {
@@ -60,6 +65,9 @@ public static class SelectScene
         var back = Layout.PictureButton(screen, BACK_BUTTON, "CommonArt/ButtonBack", Anchors.TopLeft, BackPlace, manager.BackScreen);
         back.SceneObject.AddComponent<ClickSound>().clipName = HomeScene.BUTTON_SOUND;
         manager.backButton = back.SceneObject;
+
+        var book = Layout.PictureButton(screen, BOOK_BUTTON, BOOK_PICTURE, Anchors.TopRight, BookPlace, manager.OpenLookBook);
+        book.SceneObject.AddComponent<ClickSound>().clipName = HomeScene.BUTTON_SOUND;
     }
 
     private static void Card(SceneObject album, int character, Vector2 spot)

@@ -26,6 +26,8 @@ public static class WindowManagerLayout
     public const string CATEGORIES_TEMPLATE = "Windows/Categories";
     public const string MORE_GAMES_TEMPLATE = "Windows/MoreGames";
     public const string RATE_US_TEMPLATE = "Windows/RateUs";
+    public const string LOOK_BOOK_TEMPLATE = "Windows/LookBook";
+    public const string SAVED_LOOKS_TEMPLATE = "Windows/SavedLooks";
 
     /// <summary>Registry order is the back key's order when several windows are open.</summary>
     public static readonly IReadOnlyList<(string Name, string Template)> Registry =
@@ -34,6 +36,8 @@ public static class WindowManagerLayout
         (ForParentsLayout.NAME, FOR_PARENTS_TEMPLATE),
         (RateUsLayout.NAME, RATE_US_TEMPLATE),
         (CategoriesLayout.NAME, CATEGORIES_TEMPLATE),
+        (LookBookLayout.NAME, LOOK_BOOK_TEMPLATE),
+        (LookBookLayout.PARENTS_NAME, SAVED_LOOKS_TEMPLATE),
     ];
 
     /// <summary>Home and the splash ask to quit; the others slide home.</summary>
@@ -52,6 +56,8 @@ public static class WindowManagerLayout
         Resources.RegisterTemplate(CATEGORIES_TEMPLATE, CategoriesLayout.Build);
         Resources.RegisterTemplate(MORE_GAMES_TEMPLATE, MoreGamesLayout.Build);
         Resources.RegisterTemplate(RATE_US_TEMPLATE, RateUsLayout.Build);
+        Resources.RegisterTemplate(LOOK_BOOK_TEMPLATE, LookBookLayout.Build);
+        Resources.RegisterTemplate(SAVED_LOOKS_TEMPLATE, LookBookLayout.BuildForParents);
     }
 
     public static SceneObject Build()

@@ -63,6 +63,18 @@ public sealed class MonkeySoak : IDisposable
             if (line.StartsWith("WindowManager: opened", StringComparison.Ordinal))
             {
                 Report.WindowsOpened++;
+                if (line.Contains("'LookBook'", StringComparison.Ordinal))
+                {
+                    Report.BookOpened++;
+                }
+            }
+            else if (line.StartsWith("Undo:", StringComparison.Ordinal))
+            {
+                Report.UndoTaps++;
+            }
+            else if (line.StartsWith("GamePlay: opened a saved look", StringComparison.Ordinal))
+            {
+                Report.LooksOpened++;
             }
         };
         Log.LineWritten += watcher;

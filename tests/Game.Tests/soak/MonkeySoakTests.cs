@@ -30,5 +30,6 @@ public sealed class MonkeySoakTests(ITestOutputHelper output)
         // The run must have got somewhere: every scene past the splash, and through the parents' gate.
         Assert.All([SceneIndex.HOME, SceneIndex.SELECT, SceneIndex.GAME_PLAY, SceneIndex.SNAP_SHOT], scene => Assert.True(report.SceneEntries.ContainsKey(scene), $"scene {scene} never reached: {report}"));
         Assert.True(report.GatesPassed > 0 && report.WindowsOpened > 0, report.ToString());
+        Assert.True(report.UndoTaps > 0 && report.BookOpened > 0, report.ToString());
     }
 }

@@ -23,6 +23,14 @@ public sealed class SoakReport
 
     public int WindowsOpened { get; set; }
 
+    /// <summary>Taps on the salon's undo button, with or without a step to take back.</summary>
+    public int UndoTaps { get; set; }
+
+    /// <summary>Times the book of saved looks was opened, and looks opened from it in the salon.</summary>
+    public int BookOpened { get; set; }
+
+    public int LooksOpened { get; set; }
+
     public int MaxObjects { get; set; }
 
     public int MaxTweens { get; set; }
@@ -50,6 +58,7 @@ public sealed class SoakReport
         b.Append("kinds ").AppendJoin(", ", ByKind.OrderBy(k => k.Key).Select(k => $"{k.Key} {k.Value}")).Append("; ");
         b.Append("scene entries ").AppendJoin(", ", SceneEntries.Select(k => $"{k.Key}:{k.Value}")).Append("; ");
         b.Append(c, $"gates passed {GatesPassed}, windows opened {WindowsOpened}, launches {Launches}; ");
+        b.Append(c, $"undo taps {UndoTaps}, book opened {BookOpened}, looks opened {LooksOpened}; ");
         b.Append("time by scene ").AppendJoin(", ", SceneTime.Select(k => string.Create(c, $"{k.Key}: {k.Value.Frames} frames {k.Value.Time.TotalSeconds:0.0} s"))).Append("; ");
         b.Append(c, $"most objects {MaxObjects}, tweens {MaxTweens}, routines {MaxRoutines}, delayed calls {MaxDelayedCalls}");
         return b.ToString();

@@ -32,6 +32,7 @@ public static class InterfaceButtons
         ("ButtonInfo", "info", "#FFB347", 150),
         ("ButtonUndo", "undo", "#6CC7FF", 190),
         ("ButtonBook", "book", "#B98CFF", 200),
+        ("ButtonBookSmall", "book", "#B98CFF", 150),
         ("ButtonRemoveAll", "trash", "#FF6B6B", 150),
     };
 
