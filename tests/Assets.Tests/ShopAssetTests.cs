@@ -255,6 +255,32 @@ public sealed class ShopAssetTests(GeneratedAssets assets)
         Assert.True(small.Count == 0, "drawn under 60% of the cell's shorter side:\n" + string.Join("\n", small));
     }
 
+    [Fact]
+    public void Hats_are_pivoted_at_the_bottom_middle_of_their_drawing_and_glasses_at_the_bridge()
+    {
+        for (var n = 10; n <= 17; n++)
+        {
+            var path = "GamePlay/Panel9_Accessories/Items/item_09_" + n;
+            using var hat = Png(path);
+            var (_, _, _, bottom) = OpaqueBox(hat);
+            var pivot = Json(path, ".sprite.json");
+            Assert.Equal(0.5, pivot.GetProperty("pivotX").GetDouble(), 3);
+            Assert.Equal((hat.Height - bottom) / (double)hat.Height, pivot.GetProperty("pivotY").GetDouble(), 1);
+        }
+        var glasses = assets.Rig.Rect("slots.glasses");
+        var bridge = assets.Rig.Point("face.eyeRight").Y + 32;
+        for (var n = 1; n <= 7; n++)
+        {
+            var path = "GamePlay/Panel10_Glasses/Items/glasses_0" + n;
+            using var picture = Png(path);
+            var pivot = Json(path, ".sprite.json");
+            var y = picture.Height * (1 - pivot.GetProperty("pivotY").GetDouble());
+            Assert.Equal(glasses.Py(bridge), y, 1);
+            // The bridge itself shows there, between the lenses.
+            Assert.True(picture.GetPixel(picture.Width / 2, (int)y).Alpha > 128, $"glasses_0{n} has no bridge at its pivot");
+        }
+    }
+
     /// <summary>The box of the pixels that show: left, top, right, bottom (exclusive).</summary>
     private static (int X0, int Y0, int X1, int Y1) OpaqueBox(SKBitmap b)
     {

@@ -75,9 +75,9 @@ internal sealed class ItemsSession
             (8, 2, 0, 800),      // necklace 03
             (8, 1, 0, 640),      // top 02
             (6, 0, 0, 690),      // wings 01
-            (8, 1, 0, 1090),     // earrings 02
-            (8, 2, 0, 1560),     // hat item_09_12
-            (7, 0, 0, 1175),     // glasses 01
+            (8, 1, 0, 1100),     // earrings 02, on the first character's lobes
+            (8, 2, 0, 1420),     // hat item_09_12, its bottom on the crown
+            (7, 0, 0, 1202),     // glasses 01, the bridge between the eyes
             (7, 2, 0, 300),      // bottom 03
             (6, 1, 0, 480),      // waist 02
             (7, 0, -170, 1060),  // star sticker
@@ -95,6 +95,31 @@ internal sealed class ItemsSession
         s.At(Frame, "up");
         s.Wait(0.6);
         s.At(0.1, "shot off");
+        return s;
+    }
+
+    /// <summary>
+    /// From home to a character (its select card), to the dress-up panels, then one item of each
+    /// panel from the necklaces on, let go with its area on a point of the character; ends on a shot
+    /// "dressed".
+    /// </summary>
+    public static ItemsSession DressUp((int X, int Y) card, IReadOnlyList<(int N, int I, double X, double Y)> wearables)
+    {
+        var s = new ItemsSession();
+        s.At(8.5, "tap 268 756");
+        s.At(2.5, $"tap {card.X} {card.Y}");
+        // A loaded machine loads the salon later; the entrance is over either way.
+        s.Wait(4.5);
+        for (var i = 0; i < 12; i++)
+        {
+            s.NextPanel();
+        }
+        foreach (var (n, i, x, y) in wearables)
+        {
+            s.Use(n, i, OnCharacter(x, y));
+            s.NextPanel();
+        }
+        s.At(0.6, "shot dressed");
         return s;
     }
 

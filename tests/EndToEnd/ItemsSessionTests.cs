@@ -33,8 +33,9 @@ public sealed class ItemsSessionTests
         (string Slot, string Sprite, double RigY)[] worn =
         [
             ("Neckless", "neckless_03", 760 + 19), ("DressTop", "top_02", 640 - 8), ("Wings", "wings_01", 700),
-            ("Earings", "item_09_02", 1040 + 20), ("DressBottom", "dress_bottom_03", 290), ("Waist", "waist_02", 475),
-            ("hat", "item_09_12", 1560), ("sunglasses", "glasses_01", 1175),
+            // The pair scaled to the first character's lobes (280, 1100) from the drawn ones (306, 1090), its offset with it.
+            ("Earings", "item_09_02", 1100 + (20 - 50) * 280.0 / 306), ("DressBottom", "dress_bottom_03", 290), ("Waist", "waist_02", 475),
+            ("hat", "item_09_12", 1420), ("sunglasses", "glasses_01", 1202),
         ];
         foreach (var (slot, sprite, rigY) in worn)
         {

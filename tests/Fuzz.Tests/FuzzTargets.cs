@@ -195,6 +195,8 @@ public sealed class FuzzTargets : IDisposable
                         "pictures" => rig.Picture(name).Size,
                         "areas" => rig.Area(name).Size,
                         "slots" => rig.Slot(name).Size,
+                        "bodyParts" => rig.BodyPart(name).Size,
+                        "characters" when int.TryParse(name, out var n) => (rig.CharacterPoint(n, "earlobe") ?? default) + (rig.CharacterRect(n, "ear")?.Size ?? default),
                         _ => rig.Point(group, name),
                     };
                 }
@@ -242,6 +244,19 @@ public sealed class FuzzTargets : IDisposable
                     InputScript.Load(scriptFile);
                 },
                 typeof(FormatException)),
+            new("looks",
+                [
+                    """{"version":1,"character":1,"strands":[{"width":96,"length":210.5,"pivotY":0.07,"angle":-12.5,"flip":-1,"order":3,"curl":"BigCurl","sprite":4,"colour":[1,1,1,1],"stubble":true,"stubbleColour":[0.6,0.3,0.2,1],"growAngle":8,"indexBeforeCut":2,"foam":[[3,40,28,-12.5]]}],"parts":[{"part":"Lips","sprite":"item_1_03a","colour":[1,1,1,0.45]}],"eyes":"item_10_02","hairDye":"character01_hair","eyesItem":"02","hairDyeItem":"","worn":[{"slot":"hat","shown":true,"sprite":"item_09_12","item":"item_09_12","x":10,"y":700,"pivotX":0.4,"pivotY":0.6}],"copies":[{"kind":"Sikot","item":"clip_03","sprite":"clip_03","x":-200,"y":900,"angle":0,"pivotX":0.5,"pivotY":0.5}]}""",
+                ],
+                text =>
+                {
+                    // The reader asks whether the character has an atlas.
+                    Place("Gameplay/Characters/character01Atlas.atlas.json", "{}");
+                    if (LookFile.Read(text, "fuzz") is { } look)
+                    {
+                        LookFile.Write(look);
+                    }
+                }),
         ];
     }
 }

@@ -20,6 +20,16 @@ public abstract class FreeSlotWearable(string childName, string picturePath) : W
 
     protected override Sprite? LoadPicture() => FromPath(picturePath, Key);
 
+    /// <summary>Held at the point where it is worn (a hat's bottom middle, glasses' bridge), so it lands where it is let go.</summary>
+    public override void OnCreated()
+    {
+        base.OnCreated();
+        if (image?.Sprite is { } sprite && RectTransform != null)
+        {
+            RectTransform.Pivot = sprite.Pivot;
+        }
+    }
+
     public override void Release(PointerEventData? eventData)
     {
         if (isInsideCol)

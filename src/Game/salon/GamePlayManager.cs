@@ -156,6 +156,7 @@ public sealed partial class GamePlayManager : GameScene
         SetPicture(headBackWhiteImage, atlas, SpriteNameFor(index, "_headBack_white"));
         SetPicture(headBackSkinImage, atlas, SpriteNameFor(index, "_headBack_skin"));
         SetPicture(hairCapImage, atlas, SpriteNameFor(index, "_hair"));
+        character?.GetComponent<CharacterFit>()?.Fit(index);
     }
 
     private static void SetPicture(Image? image, string atlas, string spriteName)
@@ -174,6 +175,13 @@ public sealed partial class GamePlayManager : GameScene
         }
         hat.Sprite = Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, hatsItemsPath, HAT_KEY_OF_CHARACTER_3));
         hat.SetNativeSize();
+        // Pivoted where it is worn, as a hat the child puts on, and still drawn at its place on the rig.
+        if (hat.Sprite != null && hat.RectTransform is { } rect)
+        {
+            var pivot = hat.Sprite.Pivot;
+            rect.AnchoredPosition += (pivot - rect.Pivot) * rect.SizeDelta;
+            rect.Pivot = pivot;
+        }
         hat.SceneObject.SetActive(true);
     }
 

@@ -53,7 +53,7 @@ public static class LookCapture
         var n = 0;
         foreach (var (name, _) in LookPlaces.Parts)
         {
-            var image = character?.Find(name)?.GetComponent<Image>();
+            var image = ChildNamed(character, name)?.GetComponent<Image>();
             if (image == null)
             {
                 continue;
@@ -75,7 +75,7 @@ public static class LookCapture
         var n = 0;
         foreach (var (slot, kind, _) in LookPlaces.Worn)
         {
-            var obj = character?.Find(slot);
+            var obj = ChildNamed(character, slot);
             var image = obj?.GetComponent<Image>();
             if (obj == null || image == null)
             {
@@ -138,6 +138,24 @@ public static class LookCapture
             }
         }
         copies.RemoveRange(n, copies.Count - n);
+    }
+
+    /// <summary>A direct child by name, found without making anything (a path look-up splits its text).</summary>
+    private static SceneObject? ChildNamed(SceneObject? parent, string name)
+    {
+        if (parent == null)
+        {
+            return null;
+        }
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].Name == name && !children[i].IsDestroyed)
+            {
+                return children[i];
+            }
+        }
+        return null;
     }
 
     private static void Write(float[] into, Color c)

@@ -49,6 +49,22 @@ public sealed class CharacterRig
 
     public Vector2 Point(string group, string name) => PointOf(JsonTree.Child(JsonTree.Child(root, group), name));
 
+    /// <summary>A box of a body part worn pictures go on ("neck", "torso", "back", "hips", "waist").</summary>
+    public RigRect BodyPart(string name) => RectAt("bodyParts", name);
+
+    /// <summary>A point of one character (by number), right side, or null when the rig has none for it.</summary>
+    public Vector2? CharacterPoint(int character, string name) =>
+        CharacterNode(character, name) is JsonObject node ? PointOf(node) : null;
+
+    /// <summary>A box of one character (by number), right side, or null when the rig has none for it.</summary>
+    public RigRect? CharacterRect(int character, string name) =>
+        CharacterNode(character, name) is JsonObject node
+            ? new RigRect(PointOf(node), new Vector2(Size(JsonTree.Child(node, "w")), Size(JsonTree.Child(node, "h"))))
+            : null;
+
+    private JsonNode? CharacterNode(int character, string name) =>
+        JsonTree.Child(JsonTree.Child(JsonTree.Child(root, "characters"), character.ToString(System.Globalization.CultureInfo.InvariantCulture)), name);
+
     /// <summary>Origin of both hair layers.</summary>
     public Vector2 HairLayerOrigin => PointOf(JsonTree.Child(JsonTree.Child(root, "hair"), "layerOrigin"));
 

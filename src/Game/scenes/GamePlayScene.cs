@@ -47,6 +47,9 @@ public static class GamePlayScene
 
     public const float BAND_HEIGHT = 380f;
 
+    /// <summary>Characters the rig knows the ears of.</summary>
+    public const int CHARACTER_COUNT = 6;
+
     /// <summary>The scalloped rim along the top of the band picture (CommonArt/PanelBand); thumbnails keep clear of it.</summary>
     public const float BAND_RIM = 64f;
     public const float STRIP_BOTTOM = 56f;
@@ -150,6 +153,7 @@ public static class GamePlayScene
         manager.hairsFront = Layer(character, HAIRS_FRONT, rig.HairLayerOrigin);
 
         Slot(character, "Earings", slots.Slot("Earings"), rig.Area("Earings"));
+        FitPerCharacter(character, rig);
         Worn(character, SUNGLASSES, rig.Slot("glasses"));
         manager.hat = Worn(character, HAT, rig.Slot("hat"));
 
@@ -163,6 +167,15 @@ public static class GamePlayScene
         faceImage.SceneObject.AddComponent<FaceTimeline>().face = face;
         manager.face = face;
         manager.hairPrefab = Resources.Load<SceneObject>(HairTemplates.HAIR);
+    }
+
+    /// <summary>Each character's ear lobes, from the rig, for the earrings slot.</summary>
+    private static void FitPerCharacter(SceneObject character, CharacterRig rig)
+    {
+        var fit = character.AddComponent<CharacterFit>();
+        fit.earings = character.Find("Earings")?.GetComponent<Image>();
+        fit.drawnEarlobe = rig.Point("points", "earlobeRight");
+        fit.earlobes = Enumerable.Range(1, CHARACTER_COUNT).Select(n => rig.CharacterPoint(n, "earlobe") ?? fit.drawnEarlobe).ToArray();
     }
 
     private static Image AddImage(SceneObject obj)

@@ -34,6 +34,10 @@ public static class LookBookLayout
     /// <summary>Cards are drawn at this share of the frame picture's size.</summary>
     public const float CARD_SCALE = 0.95f;
 
+    /// <summary>The parents' remove button on a card: a little smaller, its middle this far in from the corner.</summary>
+    public const float REMOVE_SCALE = 0.8f;
+    public const float REMOVE_INSET = 52f;
+
     /// <summary>Where the photo lies in the frame picture: its window, from the frame's top-left.</summary>
     public static readonly Vector2 PhotoCorner = new(20f, 20f);
     public static readonly Vector2 PhotoSize = new(LookBook.CARD_WIDTH, LookBook.CARD_HEIGHT);
@@ -73,7 +77,7 @@ public static class LookBookLayout
         page.scrollRect = scroll;
         page.content = rect;
         page.cardTemplate = Card(root);
-        page.cardStep = new Vector2(295f, 400f);
+        page.cardStep = new Vector2(290f, 400f);
 
         var empty = Layout.Picture(panel, EMPTY, EMPTY_PICTURE, Anchors.Center, place);
         empty.Color = new Color(1f, 1f, 1f, 0.55f);
@@ -94,13 +98,14 @@ public static class LookBookLayout
         var card = frame.SceneObject;
         card.Transform.LocalScale = new Vector3(CARD_SCALE, CARD_SCALE, 1f);
         card.AddComponent<Button>();
-        var frameSize = frame.Sprite?.Size ?? new Vector2(300f, 410f);
         var photoCentre = new Vector2(PhotoCorner.X + PhotoSize.X * 0.5f, -(PhotoCorner.Y + PhotoSize.Y * 0.5f));
         var photo = Layout.Child(card, "Photo", Anchors.TopLeft, photoCentre, PhotoSize).AddComponent<Image>();
         // Clear until its picture is read.
         photo.Color = new Color(1f, 1f, 1f, 0f);
         photo.RaycastTarget = false;
-        var remove = WindowParts.PictureButton(card, "Remove", WindowArt.BUTTON_CLOSE, new Vector2(-frameSize.X * 0.08f, -frameSize.Y * 0.06f), Anchors.TopRight);
+        // Inside the card's corner, so the scroll view's edge never cuts it.
+        var remove = WindowParts.PictureButton(card, "Remove", WindowArt.BUTTON_CLOSE, new Vector2(-REMOVE_INSET, -REMOVE_INSET), Anchors.TopRight);
+        remove.SceneObject.Transform.LocalScale = new Vector3(REMOVE_SCALE, REMOVE_SCALE, 1f);
         remove.SceneObject.SetActive(false);
         card.SetActive(false);
         return card;

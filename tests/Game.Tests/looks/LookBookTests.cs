@@ -7,6 +7,7 @@ using Salon.Game.Salon;
 using Salon.Game.Scenes;
 using Salon.Game.Tests.Parents;
 using Xunit;
+using Photo_ = Salon.Game.Tests.Photo;
 
 namespace Salon.Game.Tests.Looks;
 
@@ -39,6 +40,32 @@ public class LookBookTests
         var entries = book.Entries();
         Assert.Equal(names[^1], entries[0].Name);
         Assert.Equal(LookBook.MAX_LOOKS % 6 + 1, entries[0].Look.character);
+    }
+
+    [Fact]
+    public void The_look_goes_into_the_book_only_with_a_saved_photo()
+    {
+        using (var failing = Photo_.PhotoVisit.Arrive(gallery: new FullGallery()))
+        {
+            var game = failing.Game.ExpectError("not saved");
+            var book = LookBook.Current!;
+            book.Framed = new Look { character = 2 };
+            game.Tap(Photo_.PhotoVisit.CAMERA);
+            Assert.True(game.StepUntil(() => game.Errors.Count == 1, 2f));
+            game.StepSeconds(0.5f);
+            Assert.Empty(book.Names());
+            // Kept for the next try of the camera.
+            Assert.NotNull(book.Framed);
+        }
+        using var visit = Photo_.PhotoVisit.Arrive();
+        var saved = LookBook.Current!;
+        saved.Framed = new Look { character = 2 };
+        visit.TakePhoto();
+        visit.Game.StepSeconds(0.5f);
+        var name = Assert.Single(saved.Names());
+        Assert.Null(saved.Framed);
+        Assert.Equal(2, Assert.Single(saved.Entries()).Look.character);
+        Assert.True(File.Exists(Path.Combine(saved.Folder, name + ".png")));
     }
 
     [Fact]
@@ -112,5 +139,10 @@ public class LookBookTests
         Assert.Empty(Directory.GetFiles(book.Folder));
         Assert.True(page.emptyHint.ActiveSelf);
         Assert.False(page.removeAllButton.Interactable);
+    }
+
+    private sealed class FullGallery : IGalleryService
+    {
+        public string SaveImage(byte[] png, string album, string fileName) => throw new IOException("No space left on device");
     }
 }

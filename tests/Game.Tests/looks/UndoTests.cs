@@ -145,6 +145,25 @@ public class UndoTests
         Assert.Equal(0, GamePlayManager.instance!.SceneObject.GetComponent<UndoSteps>()!.Count);
     }
 
+    [Fact]
+    public void Reading_the_look_again_into_the_same_record_makes_nothing()
+    {
+        using var g = new LookGame(3);
+        LookPlays.All["stickers and clips"](g);
+        LookPlays.All["wash, dry and towel"](g);
+        g.Wear(LookPlays.NECKLACES, "neckless_01", "Neckless");
+        g.Game.StepSeconds(1f);
+        var a = LookCapture.Capture(g.Manager);
+        var b = LookCapture.Capture(g.Manager);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        LookCapture.Capture(g.Manager, a);
+        LookCapture.Capture(g.Manager, b);
+        var same = LookCompare.Same(a, b);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(same);
+        Assert.Equal(0, allocated);
+    }
+
     private static void TapUndo(LookGame g)
     {
         g.Game.Tap(g.Items.CentreOf(g.Game.Get("Canvas/Screen/" + GamePlayScene.UNDO_BUTTON)));

@@ -7,6 +7,9 @@ namespace AssetGen.Modules.Items;
 /// <summary>Glasses framing the rig's eyes; tinted lenses let the eyes show through.</summary>
 public static class GlassesDesigns
 {
+    /// <summary>How far above the eyes' middle the bridge's curve peaks.</summary>
+    public const float BridgeRise = 32;
+
     public static void Draw(SvgKit k, string design, Ink i, double eyeX, double eyeY)
     {
         string Lens(double x) => design switch
@@ -20,8 +23,8 @@ public static class GlassesDesigns
         };
         k.Stroke($"M{Num(-eyeX - 100)} {Num(eyeY + 20)}L-300 {Num(eyeY + 40)}M{Num(eyeX + 100)} {Num(eyeY + 20)}L300 {Num(eyeY + 40)}", i.A.Outline, 16);
         k.Stroke($"M{Num(-eyeX - 100)} {Num(eyeY + 20)}L-300 {Num(eyeY + 40)}M{Num(eyeX + 100)} {Num(eyeY + 20)}L300 {Num(eyeY + 40)}", i.A, 8);
-        k.Stroke($"M-40 {Num(eyeY + 20)}Q0 {Num(eyeY + 44)} 40 {Num(eyeY + 20)}", i.A.Outline, 20);
-        k.Stroke($"M-40 {Num(eyeY + 20)}Q0 {Num(eyeY + 44)} 40 {Num(eyeY + 20)}", i.A, 10);
+        k.Stroke($"M-40 {Num(eyeY + 20)}Q0 {Num(eyeY + 2 * BridgeRise - 20)} 40 {Num(eyeY + 20)}", i.A.Outline, 20);
+        k.Stroke($"M-40 {Num(eyeY + 20)}Q0 {Num(eyeY + 2 * BridgeRise - 20)} 40 {Num(eyeY + 20)}", i.A, 10);
         foreach (var x in new[] { -eyeX, eyeX })
         {
             var d = Lens(x);

@@ -90,7 +90,8 @@ public sealed class WearableArt
             }
             else
             {
-                ctx.WriteSprite(pathPrefix + key, new SpriteImage(key, full));
+                var (px, py) = WornPivot(kind, full, box, slot);
+                ctx.WriteSprite(pathPrefix + key, new SpriteImage(key, full, px, py));
                 Worn.Add((kind, key, full.Copy(), slot));
             }
             // The thumbnail redraws the design around its own bounds with outlines kept thick.
@@ -255,6 +256,27 @@ public sealed class WearableArt
         return SvgRaster.Render(kit.Build(),
             Math.Max(1, (int)MathF.Round(bounds.W * pixels)), Math.Max(1, (int)MathF.Round(bounds.H * pixels)));
     }
+
+    /// <summary>
+    /// The pivot (0..1, y up) of a freely placed picture: where it is worn, so it lands where the
+    /// finger lets it go. A hat's bottom middle sits on the head; glasses' bridge on the nose.
+    /// Pictures placed in a slot keep their middle.
+    /// </summary>
+    private (float X, float Y) WornPivot(string kind, SKBitmap full, SKRectI box, RigRect slot)
+    {
+        switch (kind)
+        {
+            case "Hat":
+                return (0.5f, (full.Height - box.Bottom) / (float)full.Height);
+            case "Sunglasses":
+                return (0.5f, (GlassesBridgeY(rig) - slot.Bottom) / slot.H);
+            default:
+                return (0.5f, 0.5f);
+        }
+    }
+
+    /// <summary>Rig height of the glasses' bridge, between the lenses over the nose.</summary>
+    public static float GlassesBridgeY(CharacterRig rig) => rig.Point("face.eyeRight").Y + GlassesDesigns.BridgeRise;
 
     /// <summary>The longest a thumbnail's drawing may be for its height, so it fills a panel cell.</summary>
     public const double MaxThumbAspect = 2.0;
