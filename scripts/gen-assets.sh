@@ -41,6 +41,8 @@ if [[ ${#generators[@]} -eq 0 ]]; then
 fi
 
 echo "gen-assets: sources changed, regenerating assets/ ..." >&2
+# The music's synthesiser, SoundFont and Ogg encoder: needed to make the assets, never to play them.
+scripts/install-deps.sh generate
 mkdir -p assets
 rm -f "$stamp_file" assets/manifest.txt
 for project in "${generators[@]}"; do

@@ -1,15 +1,20 @@
 #!/usr/bin/env bash
 # Installs the Debian packages the game and the tests need, when they are missing.
-# Usage: scripts/install-deps.sh [runtime|all]   (default: all)
+# Usage: scripts/install-deps.sh [runtime|all|generate]   (default: all)
+# "generate" is what scripts/gen-assets.sh needs to make the sounds: the game never needs these to play.
 set -euo pipefail
 
 # xdg-utils opens the parents' links (privacy policy, store pages) in the browser.
 runtime=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 xvfb xauth xdg-utils)
 # The tests: sound capture, and the validators the package test runs on the .desktop entry and metainfo.
 tools=(sox pulseaudio pulseaudio-utils desktop-file-utils appstream)
+# The music is rendered through FluidSynth with the MIT-licensed FluidR3 GM SoundFont and encoded with oggenc.
+generate=(fluidsynth fluid-soundfont-gm vorbis-tools)
 wanted=("${runtime[@]}")
 if [[ "${1:-all}" == "all" ]]; then
   wanted+=("${tools[@]}")
+elif [[ "${1:-all}" == "generate" ]]; then
+  wanted=("${generate[@]}")
 fi
 
 missing=()

@@ -150,7 +150,8 @@ public static class Program
             EngineRuntime? runtime = null;
             if (script != null)
             {
-                var input = new ScriptedInput(platform.Input, script, () => runtime?.Clock.UnscaledTime ?? 0, () => platform.Window.Height);
+                var window = platform.Window;
+                var input = new ScriptedInput(platform.Input, script, () => runtime?.Clock.UnscaledTime ?? 0, () => window.Height, window.Resize);
                 platform = new ScriptedPlatform(platform, input);
             }
             runtime = new EngineRuntime(platform);

@@ -45,10 +45,9 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         // Escape is the game's back key, never a silent quit.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(180, 320);
-        var area = WorkArea();
-        var (fitWidth, fitHeight) = options.FitOnlyWhenLarger && width <= area.Width && height <= area.Height
-            ? (width, height)
-            : Fit(width, height, area.Width, area.Height);
+        // Asked once the window is open: Xlib is GLFW's to set up first.
+        var area = X11WorkArea.TryGet(out var ax, out var ay, out var aw, out var ah) ? (X: ax, Y: ay, Width: aw, Height: ah) : MonitorArea();
+        var (fitWidth, fitHeight) = FitFor(options, width, height, area.Width, area.Height);
         if (fitWidth != width || fitHeight != height)
         {
             Log.Info($"Window {width}x{height} does not fit {(int)(SCREEN_SHARE * 100)}% of the screen's work area {area.Width}x{area.Height}: reduced to {fitWidth}x{fitHeight}.");
@@ -78,26 +77,15 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         return (Math.Max(1, (int)MathF.Floor(width * scale)), Math.Max(1, (int)MathF.Floor(height * scale)));
     }
 
-    /// <summary>The work area of the monitor the window is on: the window manager's, else the whole monitor.</summary>
-    private static (int X, int Y, int Width, int Height) WorkArea()
+    private static (int Width, int Height) FitFor(RaylibWindowOptions options, int width, int height, int areaWidth, int areaHeight) =>
+        options.FitOnlyWhenLarger && width <= areaWidth && height <= areaHeight ? (width, height) : Fit(width, height, areaWidth, areaHeight);
+
+    /// <summary>Where the desktop tells no work area: the whole monitor the window is on.</summary>
+    private static (int X, int Y, int Width, int Height) MonitorArea()
     {
         var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
         var position = Raylib_cs.Raylib.GetMonitorPosition(monitor);
-        int mx = (int)position.X, my = (int)position.Y;
-        int mw = Raylib_cs.Raylib.GetMonitorWidth(monitor), mh = Raylib_cs.Raylib.GetMonitorHeight(monitor);
-        if (X11WorkArea.TryGet(out var x, out var y, out var w, out var h))
-        {
-            // The published area spans every monitor: keep its part on this one.
-            var left = Math.Max(x, mx);
-            var top = Math.Max(y, my);
-            var right = Math.Min(x + w, mw > 0 ? mx + mw : x + w);
-            var bottom = Math.Min(y + h, mh > 0 ? my + mh : y + h);
-            if (right > left && bottom > top)
-            {
-                return (left, top, right - left, bottom - top);
-            }
-        }
-        return (mx, my, mw, mh);
+        return ((int)position.X, (int)position.Y, Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
     }
 
     /// <summary>Gives the window its icon in every size given, so the desktop picks the sharpest one.</summary>
@@ -153,6 +141,12 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         Fullscreen = !Fullscreen;
         // The new size arrives with the window's events: logged once it has.
         sizeLogFrames = 30;
+    }
+
+    public void Resize(int width, int height)
+    {
+        Raylib_cs.Raylib.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
+        Log.Info($"Window resized to {width}x{height}.");
     }
 
     public void BeginFrame() => Raylib_cs.Raylib.BeginDrawing();

@@ -4,8 +4,8 @@ namespace Salon.Engine.Raylib;
 
 /// <summary>
 /// The desktop's work area (the screen less panels and docks) as the window manager publishes it
-/// in _NET_WORKAREA on X11. Raylib only tells the whole monitor; without a window manager, or off
-/// X11, there is no answer and the caller uses the monitor.
+/// in _NET_WORKAREA on X11, else the whole X screen. Asked only once the window is open, on a
+/// connection of its own: Xlib must be set up by GLFW first. Off X11 there is no answer.
 /// </summary>
 internal static partial class X11WorkArea
 {
@@ -41,19 +41,20 @@ internal static partial class X11WorkArea
             var atom = XInternAtom(display, "_NET_WORKAREA", 1);
             if (atom == 0)
             {
-                return false;
+                return Screen(display, ref x, ref y, ref width, ref height);
             }
             var status = XGetWindowProperty(display, XDefaultRootWindow(display), atom, 0, 4, 0, AnyPropertyType,
                 out _, out var format, out var items, out _, out var data);
-            if (data == 0)
+            // Unset by a failed call: read only what a successful one wrote.
+            if (status != 0 || data == 0)
             {
-                return false;
+                return Screen(display, ref x, ref y, ref width, ref height);
             }
             try
             {
-                if (status != 0 || format != 32 || items < 4)
+                if (format != 32 || items < 4)
                 {
-                    return false;
+                    return Screen(display, ref x, ref y, ref width, ref height);
                 }
                 // Format 32 comes as C longs, one per value.
                 var values = (nint*)data;
@@ -74,8 +75,28 @@ internal static partial class X11WorkArea
         }
     }
 
+    /// <summary>No window manager's area: the default screen whole.</summary>
+    private static bool Screen(nint display, ref int x, ref int y, ref int width, ref int height)
+    {
+        var screen = XDefaultScreen(display);
+        x = 0;
+        y = 0;
+        width = XDisplayWidth(display, screen);
+        height = XDisplayHeight(display, screen);
+        return width > 0 && height > 0;
+    }
+
     [LibraryImport(X11)]
     private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport(X11)]
+    private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport(X11)]
+    private static partial int XDisplayWidth(nint display, int screen);
+
+    [LibraryImport(X11)]
+    private static partial int XDisplayHeight(nint display, int screen);
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(nint display);

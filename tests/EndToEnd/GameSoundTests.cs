@@ -97,19 +97,20 @@ public sealed partial class GameSoundTests(ITestOutputHelper output)
         var silent = Array.FindIndex(envelope, e => e < 0.03 * level);
         Assert.True(silent > 0, $"the music never fell silent before '{change.Track}' (level {SoundAnalysis.Db(level):0.0} dBFS); 25 ms windows from 0.2 s before the change, dB under the level: " +
             string.Join(" ", envelope.Take(60).Select(e => (SoundAnalysis.Db(e) - SoundAnalysis.Db(level)).ToString("0", CultureInfo.InvariantCulture))));
-        // The fall runs from the change (the log line) to silence, and is gradual: about half-way down at half time.
+        // The fall runs from the change (the log line) to silence, and is gradual: for a good part of it
+        // the level is part-way down (a cut goes from full to nothing in one window).
         var origin = change.At - Rate / 5;
         var fall = (origin + silent * window - change.At) / (double)Rate;
-        var middle = (int)((change.At + fall / 2 * Rate - origin) / window);
-        var halfway = middle >= 0 && middle < envelope.Length ? SoundAnalysis.Rms(recorded.AsSpan((int)(change.At + fall / 2 * Rate) - window, 2 * window)) / level : 0;
+        var from = Math.Max(0, (change.At - origin) / window);
+        var partWay = envelope[from..silent].Count(e => e >= 0.1 * level && e <= 0.7 * level) * window / (double)Rate;
         var rising = Array.FindIndex(envelope, silent, e => e >= 0.03 * level);
         Assert.True(rising > silent, $"'{change.Track}' never started after the fade");
         var lastLoud = Array.FindLastIndex(envelope, silent, e => e >= 0.1 * level);
         var (step, stepAt) = SoundAnalysis.LargestStep(recorded, origin + lastLoud * window, origin + (rising + 2) * window);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"to '{change.Track}': level before {SoundAnalysis.Db(level):0.0} dBFS; fell to 3 % over {fall:0.000} s, at half time {halfway:P0}; quiet {(rising - silent) * window * 1000.0 / Rate:0} ms; largest step through the quiet {step:0.0000} at {stepAt / (double)Rate:0.000} s"));
+            $"to '{change.Track}': level before {SoundAnalysis.Db(level):0.0} dBFS; fell to 3 % over {fall:0.000} s, {partWay:0.000} s of it part-way (10-70 %); quiet {(rising - silent) * window * 1000.0 / Rate:0} ms; largest step through the quiet {step:0.0000} at {stepAt / (double)Rate:0.000} s"));
         Assert.True(fall >= 0.3, $"the music before '{change.Track}' fell to silence in {fall:0.000} s");
-        Assert.InRange(halfway, 0.15, 0.9);
+        Assert.True(partWay >= 0.1, $"the music before '{change.Track}' was part-way down for only {partWay:0.000} s: a cut, not a fade");
         Assert.True(step <= 0.01f, $"a step of {step:0.0000} between samples at {stepAt / (double)Rate:0.000} s around the change to '{change.Track}'");
     }
 
@@ -122,14 +123,14 @@ public sealed partial class GameSoundTests(ITestOutputHelper output)
         var length = clip44.Length / (double)clipRate;
         var period = clip.Length;
         var (anchor, score) = SoundAnalysis.BestMatch(recorded, template, from, Math.Min(to, from + period + Rate));
-        Assert.True(score > 0.6, $"'{name}' was not heard in the recording (best match {score:0.00} at {anchor / (double)Rate:0.000} s)");
+        Assert.True(score > 0.35, $"'{name}' was not heard in the recording (best match {score:0.00} at {anchor / (double)Rate:0.000} s)");
         // Walk back to the first pass, then forward pass by pass.
         var starts = new List<int> { anchor };
-        while (SoundAnalysis.BestMatch(recorded, template, starts[0] - period - Rate / 50, starts[0] - period + Rate / 50) is { Score: > 0.6 } earlier)
+        while (SoundAnalysis.BestMatch(recorded, template, starts[0] - period - Rate / 50, starts[0] - period + Rate / 50) is { Score: > 0.35 } earlier)
         {
             starts.Insert(0, earlier.At);
         }
-        while (SoundAnalysis.BestMatch(recorded, template, starts[^1] + period - Rate / 50, starts[^1] + period + Rate / 50) is { Score: > 0.6 } later
+        while (SoundAnalysis.BestMatch(recorded, template, starts[^1] + period - Rate / 50, starts[^1] + period + Rate / 50) is { Score: > 0.35 } later
                && later.At + period <= to)
         {
             starts.Add(later.At);

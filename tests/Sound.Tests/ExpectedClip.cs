@@ -5,5 +5,7 @@ public sealed record ExpectedClip(string Folder, string Name, string Group, bool
 {
     public string Path => Folder + "/" + Name;
 
+    public bool IsOgg => Group == "music" && Loop;
+
     public override string ToString() => Path;
 }

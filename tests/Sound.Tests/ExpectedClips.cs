@@ -5,28 +5,29 @@ public static class ExpectedClips
 {
     private static ExpectedClip Fx(string name, double min, double max, bool loop = false) => new("Sound", name, "effect", loop, min, max);
     private static ExpectedClip Voice(string name) => new("Sound", name, "voice", false, 0.3, 1.5);
-    private static ExpectedClip Music(string name) => new("Sound", name, "music", true, 30, 60);
+    private static ExpectedClip Tool(string name, double min, double max, bool loop = false) => new("Sound", name, "tool", loop, min, max);
+    private static ExpectedClip Music(string name) => new("Sound", name, "music", true, 120, 180);
     private static ExpectedClip Company(string name, double min, double max, string group = "effect") => new("CompanySound", name, group, false, min, max);
 
     public static readonly ExpectedClip[] All =
     [
-        Fx("Shampooing Loop", 2, 8, loop: true),
-        Fx("Washing Hair Loop", 2, 8, loop: true),
-        Fx("Towelling Loop", 2, 8, loop: true),
-        Fx("Dryer Loop 2", 2, 8, loop: true),
-        Fx("Dryer End 2", 0.5, 3),
-        Fx("Combing", 0.3, 1.5),
-        Fx("Scissors 1", 0.1, 0.6),
-        Fx("Scissors 2", 0.1, 0.6),
-        Fx("Scissors 3", 0.1, 0.6),
-        Fx("Lengther", 0.5, 2.5),
-        Fx("Razor Shave", 0.2, 1.5),
-        Fx("Electric Shaver Loop", 1, 6, loop: true),
-        Fx("Electric Shaver Cutting", 0.3, 1.5),
-        Fx("Big Curl", 0.3, 1.5),
-        Fx("Small Curl", 0.3, 1.5),
-        Fx("Straighten", 0.3, 1.5),
-        Fx("Spray Long", 0.8, 3),
+        Tool("Shampooing Loop", 2, 8, loop: true),
+        Tool("Washing Hair Loop", 2, 8, loop: true),
+        Tool("Towelling Loop", 2, 8, loop: true),
+        Tool("Dryer Loop 2", 2, 8, loop: true),
+        Tool("Dryer End 2", 0.5, 3),
+        Tool("Combing", 0.3, 1.5),
+        Tool("Scissors 1", 0.1, 0.6),
+        Tool("Scissors 2", 0.1, 0.6),
+        Tool("Scissors 3", 0.1, 0.6),
+        Tool("Lengther", 0.5, 2.5),
+        Tool("Razor Shave", 0.2, 1.5),
+        Tool("Electric Shaver Loop", 1, 6, loop: true),
+        Tool("Electric Shaver Cutting", 0.3, 1.5),
+        Tool("Big Curl", 0.3, 1.5),
+        Tool("Small Curl", 0.3, 1.5),
+        Tool("Straighten", 0.3, 1.5),
+        Tool("Spray Long", 0.8, 3),
 
         Voice("Surprised 1"), Voice("Surprised 2"), Voice("Surprised 3"), Voice("Surprised 4"),
         Voice("Happy 4"), Voice("Happy 5"), Voice("Happy 6"), Voice("Happy 7"), Voice("Happy 8"),
@@ -50,15 +51,15 @@ public static class ExpectedClips
         Fx("Sparkle", 0.4, 1.6),
         Fx("Lipstick", 0.2, 1),
         Fx("Mascara", 0.2, 1),
-        Fx("Brush", 0.2, 1),
+        Tool("Brush", 0.2, 1),
         Fx("Sponge", 0.2, 1),
 
         Music("Home"), Music("GamePlay"), Music("SnapShot"),
 
-        // The splash cuts to home six seconds in; the jingle starts at 0.9 s and ends before the cut.
+        // The splash cuts to home 6.8 s in; the jingle starts at 0.9 s and rings out before the cut.
         Company("01_Cubes", 0.3, 1.2),
         Company("02_Meow", 0.3, 1.5),
-        Company("02_LogoMusic", 3, 5.1, "music"),
+        Company("02_LogoMusic", 3, 5.8, "music"),
         Company("03_Blink", 0.1, 0.6),
         Company("04_Leap", 0.3, 1.2),
         Company("05_KittenPeeks", 0.3, 1.5),
@@ -75,6 +76,7 @@ public static class ExpectedClips
 
     public static TheoryData<ExpectedClip> Every => Rows();
     public static TheoryData<ExpectedClip> Loops => Rows(c => c.Loop);
+    public static TheoryData<ExpectedClip> MusicLoops => Rows(c => c.Loop && c.Group == "music");
     public static TheoryData<ExpectedClip> OneShots => Rows(c => !c.Loop);
     public static TheoryData<ExpectedClip> Voices => Rows(c => c.Group == "voice");
 }

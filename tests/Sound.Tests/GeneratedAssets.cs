@@ -27,9 +27,10 @@ public sealed class GeneratedAssets : IDisposable
         new SoundGenerator(SoundGenerator.FindRepoRoot(), Root, TextWriter.Null).Run();
     }
 
-    public string PathOf(ExpectedClip c) => System.IO.Path.Combine(Root, c.Folder, c.Name + ".wav");
+    /// <summary>Looping music is Ogg Vorbis, everything else WAV.</summary>
+    public string PathOf(ExpectedClip c) => System.IO.Path.Combine(Root, c.Folder, c.Name + (c.IsOgg ? ".ogg" : ".wav"));
 
-    public WavFile Wav(ExpectedClip c) => cache.GetOrAdd(c.Path, _ => WavFile.Read(PathOf(c)));
+    public WavFile Wav(ExpectedClip c) => cache.GetOrAdd(c.Path, _ => c.IsOgg ? WavFile.ReadOgg(PathOf(c)) : WavFile.Read(PathOf(c)));
 
     public void Dispose()
     {

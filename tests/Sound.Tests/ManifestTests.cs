@@ -12,7 +12,7 @@ public sealed class ManifestTests(GeneratedAssets assets)
     {
         var manifest = JsonSerializer.Deserialize<SoundManifest>(File.ReadAllText(Path.Combine(assets.Root, "model", "SoundManifest.json")))!;
         var onDisk = new[] { "Sound", "CompanySound" }
-            .SelectMany(f => Directory.EnumerateFiles(Path.Combine(assets.Root, f), "*.wav").Select(p => f + "/" + Path.GetFileNameWithoutExtension(p)))
+            .SelectMany(f => Directory.EnumerateFiles(Path.Combine(assets.Root, f)).Where(p => p.EndsWith(".wav", StringComparison.Ordinal) || p.EndsWith(".ogg", StringComparison.Ordinal)).Select(p => f + "/" + Path.GetFileNameWithoutExtension(p)))
             .Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(onDisk, manifest.Clips.Select(c => c.Path).Order(StringComparer.Ordinal));
         foreach (var expected in ExpectedClips.All)
@@ -34,6 +34,6 @@ public sealed class ManifestTests(GeneratedAssets assets)
     {
         var def = Catalog.All.Single(d => d.ResourcePath == path);
         var (clip, _) = SoundGenerator.RenderFinished(def);
-        Assert.Equal(File.ReadAllBytes(SoundGenerator.WavPath(assets.Root, def)), WavWriter.Encode(clip));
+        Assert.Equal(File.ReadAllBytes(SoundGenerator.FilePath(assets.Root, def)), WavWriter.Encode(clip));
     }
 }

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Salon.Sound.Tests;
 
-/// <summary>A WAV file read back chunk by chunk, samples scaled to [-1, 1).</summary>
+/// <summary>A WAV file read back chunk by chunk (or an Ogg Vorbis file decoded whole), samples scaled to [-1, 1).</summary>
 public sealed class WavFile
 {
     public int Format { get; private init; }
@@ -12,7 +12,24 @@ public sealed class WavFile
     public int BitsPerSample { get; private init; }
     public float[][] Samples { get; private init; } = [];
 
+    /// <summary>"pcm" for WAV, "vorbis" for Ogg.</summary>
+    public string Codec { get; private init; } = "pcm";
+
     public int Frames => Samples[0].Length;
+
+    public static WavFile ReadOgg(string path)
+    {
+        using var reader = new NVorbis.VorbisReader(path);
+        var frames = (int)reader.TotalSamples;
+        var interleaved = new float[frames * reader.Channels];
+        int got = 0, n;
+        while (got < interleaved.Length && (n = reader.ReadSamples(interleaved, got, interleaved.Length - got)) > 0) got += n;
+        var samples = Enumerable.Range(0, reader.Channels).Select(_ => new float[got / reader.Channels]).ToArray();
+        for (int i = 0; i < got / reader.Channels; i++)
+            for (int c = 0; c < reader.Channels; c++)
+                samples[c][i] = interleaved[i * reader.Channels + c];
+        return new WavFile { Format = 0, Codec = "vorbis", Channels = reader.Channels, SampleRate = reader.SampleRate, BitsPerSample = 0, Samples = samples };
+    }
     public double Seconds => (double)Frames / SampleRate;
 
     public static WavFile Read(string path)

@@ -117,6 +117,15 @@ public sealed class InputScript
                 Arguments(p, 1);
                 events.Add(new ScriptEvent(t, ScriptEventKind.Key, Name: p[2], Line: line));
                 break;
+            case "window":
+                Arguments(p, 2);
+                var size = Point(p, 2);
+                if (size.X < 64 || size.Y < 64 || size.X > 16384 || size.Y > 16384)
+                {
+                    throw new FormatException("window needs a width and a height of 64..16384");
+                }
+                events.Add(new ScriptEvent(t, ScriptEventKind.Resize, size, Line: line));
+                break;
             case "back":
                 Arguments(p, 0);
                 events.Add(new ScriptEvent(t, ScriptEventKind.Back, Line: line));

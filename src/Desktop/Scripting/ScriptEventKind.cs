@@ -17,6 +17,9 @@ public enum ScriptEventKind
 
     Key,
 
+    /// <summary>The window takes a new size (Point holds it), as a user dragging its corner would.</summary>
+    Resize,
+
     Back,
 
     /// <summary>A screenshot (and scene dump) named by the event.</summary>

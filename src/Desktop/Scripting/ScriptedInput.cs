@@ -19,6 +19,7 @@ public sealed class ScriptedInput : IInputBackend
     private readonly IReadOnlyList<ScriptEvent> events;
     private readonly Func<double> now;
     private readonly Func<int> windowHeight;
+    private readonly Action<int, int>? resize;
     private readonly HashSet<string> keys = new(StringComparer.OrdinalIgnoreCase);
     private int next;
     private bool held;
@@ -26,8 +27,9 @@ public sealed class ScriptedInput : IInputBackend
     private ScriptEvent? glide;
     private bool scriptedBack;
 
-    public ScriptedInput(IInputBackend inner, InputScript script, Func<double> now, Func<int> windowHeight)
+    public ScriptedInput(IInputBackend inner, InputScript script, Func<double> now, Func<int> windowHeight, Action<int, int>? resize = null)
     {
+        this.resize = resize;
         this.inner = inner;
         events = script.Events;
         this.now = now;
@@ -104,6 +106,10 @@ public sealed class ScriptedInput : IInputBackend
                         scriptedBack = true;
                     }
                     Log.Info($"Script: key {e.Name}.");
+                    break;
+                case ScriptEventKind.Resize:
+                    Log.Info($"Script: window {(int)e.Point.X}x{(int)e.Point.Y}.");
+                    resize?.Invoke((int)e.Point.X, (int)e.Point.Y);
                     break;
                 case ScriptEventKind.Back:
                     scriptedBack = true;

@@ -16,6 +16,11 @@ public interface IWindowBackend
 
     void ToggleFullscreen();
 
+    /// <summary>Takes a new size, as a user dragging the window's corner would; a window that cannot does nothing.</summary>
+    void Resize(int width, int height)
+    {
+    }
+
     void BeginFrame();
 
     /// <summary>Presents the frame (and waits for vsync on a real window).</summary>

@@ -18,6 +18,12 @@ public sealed class HeadlessWindow(int width, int height) : IWindowBackend
 
     public void ToggleFullscreen() => Fullscreen = !Fullscreen;
 
+    public void Resize(int width, int height)
+    {
+        Width = width;
+        Height = height;
+    }
+
     public void BeginFrame()
     {
     }

@@ -165,7 +165,7 @@ public sealed class PrefsStore
     {
         lock (gate)
         {
-            if (values[key] is JsonNode old && JsonNode.DeepEquals(old, node))
+            if (values[key] is JsonNode old && SameValue(old, node))
             {
                 return;
             }
@@ -173,6 +173,19 @@ public sealed class PrefsStore
             dirty = true;
         }
         SaveIfAuto();
+    }
+
+    /// <summary>Whether a change changes nothing; a stored number whose exponent System.Text.Json cannot compare counts as different.</summary>
+    private static bool SameValue(JsonNode old, JsonNode? node)
+    {
+        try
+        {
+            return JsonNode.DeepEquals(old, node);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return false;
+        }
     }
 
     private void SaveIfAuto()

@@ -5,7 +5,7 @@ namespace Salon.Game.Core;
 /// <summary>
 /// Shrinks a UI element while its parent is narrower than the width the element needs, so rows
 /// laid out for 9:16 stay whole on thinner windows. Only its own factor is replaced when the
-/// parent's width changes, so scale changes made by others are kept.
+/// parent's width or the needed width changes, so scale changes made by others are kept.
 /// </summary>
 public sealed class WidthFitter : Component
 {
@@ -14,6 +14,7 @@ public sealed class WidthFitter : Component
 
     private RectTransform? parentRect;
     private float lastParentWidth = -1f;
+    private float lastNeededWidth = -1f;
     private float appliedFactor = 1f;
 
     /// <summary>The factor applied now (1 while the parent is wide enough).</summary>
@@ -40,11 +41,12 @@ public sealed class WidthFitter : Component
             return;
         }
         var width = parentRect.Rect.width;
-        if (width == lastParentWidth || width <= 0f || neededWidth <= 0f)
+        if ((width == lastParentWidth && neededWidth == lastNeededWidth) || width <= 0f || neededWidth <= 0f)
         {
             return;
         }
         lastParentWidth = width;
+        lastNeededWidth = neededWidth;
         var factor = MathF.Min(1f, width / neededWidth);
         var change = factor / appliedFactor;
         appliedFactor = factor;

@@ -27,26 +27,66 @@ public sealed partial class GamePlayManager
     /// <summary>The running bob of the character, once the idle animation has begun.</summary>
     public Tween? BobTween => bobTween;
 
+    private bool entering;
+
     private void StartEntrance()
     {
         if (character == null)
         {
             return;
         }
+        SlideIn();
+        Invoke(nameof(SetRelaxingFace), RELAXING_FACE_DELAY);
+        Invoke(nameof(CharacterRepeatAnim), IDLE_START_DELAY);
+    }
+
+    /// <summary>From a quarter screen to the right and a little high, onto the place it stands on now.</summary>
+    private void SlideIn()
+    {
+        entering = true;
+        var home = character!.Transform.LocalPosition;
         var y0 = character.Transform.Position.Y;
         var screenWidth = screen?.RectTransform?.Rect.width ?? 0f;
-        var start = character.Transform.LocalPosition + new Vector3(screenWidth * 0.25f, ENTRANCE_LIFT, 0f);
+        var start = home + new Vector3(screenWidth * 0.25f, ENTRANCE_LIFT, 0f);
         character.Transform.LocalPosition = start;
         character.Transform.LocalEulerAngles = new Vector3(0f, 0f, -2f);
-        Tweener.MoveLocal(character, new Vector3(0f, start.Y, start.Z), ENTRANCE_SLIDE_SECONDS)
+        Tweener.MoveLocal(character, new Vector3(home.X, start.Y, start.Z), ENTRANCE_SLIDE_SECONDS)
             .Ease(Ease.InOutSine)
-            .OnComplete(() => AfterCharacterFirstMove(y0));
-        Invoke(nameof(SetRelaxingFace), RELAXING_FACE_DELAY);
+            .OnComplete(() =>
+            {
+                entering = false;
+                AfterCharacterFirstMove(y0);
+            });
         // Rocks into place while it slides in.
         Tweener.RotateLocal(character, 2f, 0.4f).Ease(Ease.InOutSine);
         Tweener.RotateLocal(character, -1f, 0.4f).Ease(Ease.InOutSine).Delay(0.4f);
         Tweener.RotateLocal(character, 0f, 0.4f).Ease(Ease.InOutSine).Delay(0.8f);
-        Invoke(nameof(CharacterRepeatAnim), IDLE_START_DELAY);
+    }
+
+    /// <summary>
+    /// The screen's shape moved the character's place: it goes there at once (an entrance under
+    /// way starts again towards it) and its bob restarts from there, so no running move pulls it back.
+    /// </summary>
+    public void PlaceCharacter(Core.RectPlacement place)
+    {
+        if (character?.RectTransform is not { } rect)
+        {
+            return;
+        }
+        var wasEntering = entering;
+        var wasBobbing = bobTween != null;
+        Tweener.StopAll(character);
+        bobTween = null;
+        entering = false;
+        place.ApplyTo(rect);
+        if (wasEntering)
+        {
+            SlideIn();
+        }
+        else if (wasBobbing)
+        {
+            StartBob();
+        }
     }
 
     /// <summary>The character came in a little high; it drops onto its place.</summary>
@@ -74,6 +114,11 @@ public sealed partial class GamePlayManager
                 .Delay(IDLE_REST_SECONDS)
                 .OnLegStart(() => SetTweenDelay(false));
         }
+        StartBob();
+    }
+
+    private void StartBob()
+    {
         if (character != null)
         {
             bobTween = Tweener.MoveBy(character, new Vector3(0f, BOB_HEIGHT, 0f), IDLE_LEG_SECONDS, Space.Self)

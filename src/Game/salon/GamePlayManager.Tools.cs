@@ -38,7 +38,7 @@ public sealed partial class GamePlayManager
     private void PressBegan()
     {
         var finger = Finger;
-        if (finger.Y < bottomLineUserInteraction || (EventSystem.Current?.IsSelectedObjectSelectable ?? false))
+        if (finger.Y < bottomLineUserInteraction || IsOnPanelBand(new Vector2(finger.X, finger.Y)) || (EventSystem.Current?.IsSelectedObjectSelectable ?? false))
         {
             canActiveItem = false;
             return;

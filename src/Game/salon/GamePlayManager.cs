@@ -187,14 +187,29 @@ public sealed partial class GamePlayManager : GameScene
 
     // ---- tool line ----
 
+    /// <summary>
+    /// Screen height of the line above the portrait band below which a press is not a tool press;
+    /// with the landscape column there is no line (0): presses on the column are told by <see cref="IsOnPanelBand"/>.
+    /// </summary>
     private float ToolLineY()
     {
-        if (scrollPanel?.RectTransform is not { } band)
+        if (scrollPanel?.RectTransform is not { } band || StripIsColumn)
         {
             return 0f;
         }
         var h = band.Rect.height;
         return band.TransformPoint(new Vector3(0f, h + bottomLineAddOffset, 0f)).Y;
+    }
+
+    /// <summary>Whether a screen point is on the landscape column of panels (or its margin towards the character).</summary>
+    public bool IsOnPanelBand(Vector2 screenPoint)
+    {
+        if (!StripIsColumn || scrollPanel?.RectTransform is not { } band)
+        {
+            return false;
+        }
+        var left = band.TransformPoint(new Vector3(band.Rect.xMin - bottomLineAddOffset * 0.25f, 0f, 0f)).X;
+        return screenPoint.X >= left;
     }
 
     /// <summary>Whether a screen point lies on the character's head ("Head" trigger area).</summary>

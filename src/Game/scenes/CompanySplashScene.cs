@@ -53,6 +53,8 @@ public static class CompanySplashScene
         var logo = Layout.Child(screen, LOGO);
         logo.RectTransform!.Stretch();
         logo.RectTransform.AnchoredPosition = LogoOffset;
+        // On a wide window the scene keeps its portrait stage in the middle: the tower stands near the word.
+        screen.AddComponent<ShapeLayout>().Place(logo, RectPlacement.At(Anchors.Center, LogoOffset, new Vector2(1080f, 1920f)));
 
         var cube = 1;
         foreach (var place in TowerCubes)

@@ -12,7 +12,10 @@ namespace Salon.Game.Scenes;
 /// <summary>
 /// Scene 5: gameplay, the salon. The character stands on the rig (model/CharacterRig) as a direct
 /// child of the screen, its legs behind the panel band; the band holds the strip of 22 panels and
-/// its page dots; categories and home sit at the top corners, the camera above the band.
+/// its page dots; categories and home sit at the top corners, the camera above the band. On a
+/// landscape window the band is a column on the right, its pages one above the other with the dots
+/// down its edge, and the character stands large in the middle of the rest, under the categories
+/// and home buttons, the camera at the foot of the column.
 /// </summary>
 public static class GamePlayScene
 {
@@ -57,6 +60,17 @@ public static class GamePlayScene
     public const float DOT_SPACING = 8f;
     public static readonly Vector2 CharacterSize = new(1000f, 1760f);
 
+    /// <summary>The landscape column: its size and the margin to the screen's right edge.</summary>
+    public static readonly Vector2 ColumnSize = new(1100f, 1240f);
+    public const float COLUMN_MARGIN = 30f;
+
+    /// <summary>One page of the column's strip, inside the column, clear of its dots.</summary>
+    public static readonly Vector2 ColumnPage = new(980f, 1080f);
+
+    /// <summary>The character in landscape: larger, its feet on the floor, in the middle of the room left of the column.</summary>
+    public const float LANDSCAPE_CHARACTER_SCALE = 1.02f;
+    public const float LANDSCAPE_ROOT_Y = 170f;
+
     /// <summary>The character a little under rig size, so the hat and the kitten's ears stay on screen.</summary>
     public const float CHARACTER_SCALE = 0.92f;
 
@@ -82,6 +96,7 @@ public static class GamePlayScene
         BuildCharacter(manager, screen, rig, slots);
         BuildStrip(manager, screen);
         BuildButtons(manager, screen, controllerRoot);
+        BuildLandscape(manager, screen);
         ToolEffectTemplates.Wire(manager);
         ItemsLayout.Build(manager);
     }
@@ -282,6 +297,56 @@ public static class GamePlayScene
         manager.scrollRectSnap = snap;
 
         manager.panels = PanelCatalog.Panels.Select(p => Resources.Load<SceneObject>(PanelTemplates.PathOf(p.Index))).ToArray();
+    }
+
+    // ---- the landscape arrangement ----
+
+    private static void BuildLandscape(GamePlayManager manager, SceneObject screen)
+    {
+        var shape = screen.AddComponent<ShapeLayout>();
+        var band = screen.Find(PANEL_BAND)!;
+        shape.Place(band, new RectPlacement(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-COLUMN_MARGIN, -20f), ColumnSize));
+        shape.Place(band.Find(STRIP)!, RectPlacement.At(Anchors.Center, new Vector2(-35f, 0f), ColumnPage));
+        // The row of dots turned a quarter: first page at the top, down the column's right edge.
+        var dots = band.Find(PAGE_DOTS)!;
+        shape.Place(dots, new RectPlacement(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-55f, 0f), dots.RectTransform!.SizeDelta, -90f));
+        shape.Move(screen.Find("Photo")!, Anchors.BottomRight, new Vector2(-COLUMN_MARGIN - ColumnSize.X * 0.5f, 165f));
+        // Undo at the character's feet on the left, where the band no longer is.
+        shape.Move(screen.Find(UNDO_BUTTON)!, Anchors.BottomLeft, new Vector2(150f, 165f));
+        var backdrop = screen.Find(Layout.BACKGROUND + "/" + Layout.WIDE_PICTURE);
+        if (backdrop != null)
+        {
+            // The wide salon wall has its mirror a third of the way across: behind the character in landscape, centred otherwise.
+            backdrop.RectTransform!.Pivot = new Vector2(1f / 3f, 0.5f);
+            shape.Place(backdrop, new RectPlacement(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f / 3f, 0.5f), Vector2.Zero, backdrop.RectTransform.SizeDelta));
+        }
+        var character = manager.character!.RectTransform!;
+        // The rest place as built; the entrance and the bob only ever move the character away from it for a while.
+        var portrait = RectPlacement.Of(character);
+        var seenLandscape = false;
+        shape.Follow(landscape =>
+        {
+            var free = shape.SceneObject.RectTransform!.Rect.width - ColumnSize.X - COLUMN_MARGIN;
+            if (landscape)
+            {
+                seenLandscape = true;
+                var scale = MathF.Min(LANDSCAPE_CHARACTER_SCALE, free * 0.92f / CharacterSize.X);
+                manager.PlaceCharacter(new RectPlacement(Vector2.Zero, Vector2.Zero, character.Pivot, new Vector2(free * 0.5f, LANDSCAPE_ROOT_Y), character.SizeDelta, 0f, new Vector3(scale, scale, 1f)));
+                if (backdrop != null)
+                {
+                    // Behind the character, but never so far that the wall ends inside the window.
+                    var width = shape.SceneObject.RectTransform!.Rect.width;
+                    var x = Math.Clamp(free * 0.5f, width - Layout.WIDE_WIDTH * 2f / 3f, Layout.WIDE_WIDTH / 3f);
+                    backdrop.RectTransform!.AnchoredPosition = new Vector2(x, 0f);
+                }
+            }
+            else if (seenLandscape)
+            {
+                var scale = CHARACTER_SCALE * (ScreenShapes.Current == ScreenShape.VeryTall ? CHARACTER_SCALE_VERY_TALL : 1f);
+                manager.PlaceCharacter(portrait with { Scale = new Vector3(scale, scale, 1f) });
+            }
+            manager.LayOutStrip(landscape);
+        });
     }
 
     // ---- buttons ----

@@ -34,6 +34,14 @@ public static class HomeScene
     public static readonly Vector2 MoreGamesPlace = new(-135f, 150f);
     public const float MORE_GAMES_SIZE = 180f;
 
+    /// <summary>Landscape: the logo in the sky left of the shop, the way the street opens out.</summary>
+    public static readonly Vector2 LandscapeLogoAnchor = new(0.19f, 1f);
+    public static readonly Vector2 LandscapeLogoPlace = new(0f, -470f);
+
+    /// <summary>Landscape: the play button on the pavement right of the shop, mirroring the logo.</summary>
+    public static readonly Vector2 LandscapePlayAnchor = new(0.79f, 0f);
+    public static readonly Vector2 LandscapePlayPlace = new(0f, 520f);
+
     public static void Build(Scene scene)
     {
         var screen = Layout.CanvasWithBackground(BackgroundPaths.HOME);
@@ -57,6 +65,10 @@ public static class HomeScene
         WindowParts.Gated(forParents);
         manager.forParentsButton = forParents.SceneObject;
         manager.rateUsButton = RateButton(screen);
+
+        var shape = screen.AddComponent<ShapeLayout>();
+        shape.Move(logo.SceneObject, LandscapeLogoAnchor, LandscapeLogoPlace);
+        shape.Move(screen.Find(PLAY_BUTTON)!, LandscapePlayAnchor, LandscapePlayPlace);
     }
 
     // A fixed box, so the round default picture and a promoted game's square icon fill the same place.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Engine.UI;
+using Salon.Game.Core;
 
 namespace Salon.Game.Scenes;
 
@@ -15,6 +16,13 @@ public static class Layout
     public const string SCREEN = "Screen";
     public const string BACKGROUND = "Background";
     public const string PICTURE = "Picture";
+    public const string WIDE_PICTURE = "WidePicture";
+
+    /// <summary>The wide cut of a backdrop is its path with this ending.</summary>
+    public const string WIDE_SUFFIX = "_wide";
+
+    /// <summary>Canvas units of width the wide backdrops cover: 2.4:1 at 1920 high (2560 x 1080 windows too).</summary>
+    public const float WIDE_WIDTH = 4608f;
     public const string SCENE_MANAGER_TAG = "SceneManager";
 
     /// <summary>The scene's root "Canvas": an overlay canvas with the 1920-unit scaler.</summary>
@@ -46,21 +54,37 @@ public static class Layout
 
     /// <summary>
     /// The screen's full background: a full-height picture centred at its native width (wide enough
-    /// for 3:4), clipped to the screen so the part beyond a narrow window never covers a sliding neighbour.
+    /// for 3:4), clipped to the screen so the part beyond a narrow window never covers a sliding
+    /// neighbour; on wider screens its wide cut (path + "_wide", 21:9), when the art has one.
     /// </summary>
     public static Image Background(SceneObject screen, string spritePath)
     {
         var holder = Child(screen, BACKGROUND);
         holder.RectTransform!.Stretch();
         holder.AddComponent<RectMask2D>();
-        var obj = Child(holder, PICTURE);
+        var sprite = LoadSprite(spritePath);
+        var image = FullHeight(holder, PICTURE, sprite, sprite?.Size.X ?? 1440f);
+        var wideSprite = Resources.Load<Sprite>(spritePath + WIDE_SUFFIX);
+        if (wideSprite != null)
+        {
+            var fit = holder.AddComponent<BackdropFit>();
+            fit.narrow = image;
+            fit.wide = FullHeight(holder, WIDE_PICTURE, wideSprite, WIDE_WIDTH);
+            fit.wide.SceneObject.SetActive(false);
+        }
+        return image;
+    }
+
+    private static Image FullHeight(SceneObject holder, string name, Sprite? sprite, float width)
+    {
+        var obj = Child(holder, name);
         var rect = obj.RectTransform!;
         rect.AnchorMin = new Vector2(0.5f, 0f);
         rect.AnchorMax = new Vector2(0.5f, 1f);
         var image = obj.AddComponent<Image>();
         image.RaycastTarget = false;
-        image.Sprite = LoadSprite(spritePath);
-        rect.SizeDelta = new Vector2(image.Sprite?.Size.X ?? 1440f, 0f);
+        image.Sprite = sprite;
+        rect.SizeDelta = new Vector2(width, 0f);
         return image;
     }
 

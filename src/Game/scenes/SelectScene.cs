@@ -38,6 +38,18 @@ public static class SelectScene
 
     public static readonly Vector2 BackPlace = new(130f, -130f);
 
+    /// <summary>Landscape: the six cards in one row across the wide stage, one spotlight each.</summary>
+    public const float ROW_SPACING = 520f;
+    public const float ROW_Y = -40f;
+
+    /// <summary>The cards larger in the row than in the portrait grid.</summary>
+    public const float ROW_CARD_SCALE = 1.2f;
+
+    /// <summary>Width the row needs: six spots and a margin.</summary>
+    public const float ROW_WIDTH = 3300f;
+
+    public static Vector2 RowSpot(int n) => new((n - 1 - 2.5f) * ROW_SPACING, ROW_Y);
+
     /// <summary>The look book, opposite the back button.</summary>
     public static readonly Vector2 BookPlace = new(-140f, -140f);
 
@@ -49,7 +61,8 @@ public static class SelectScene
 
         var album = Layout.Child(screen, ALBUM);
         album.RectTransform!.Stretch();
-        album.AddComponent<WidthFitter>().neededWidth = ALBUM_WIDTH;
+        var fitter = album.AddComponent<WidthFitter>();
+        fitter.neededWidth = ALBUM_WIDTH;
         manager.album = album;
         // Spots first, so every card lies over every spot.
         for (var n = 1; n <= CHARACTER_COUNT; n++)
@@ -61,6 +74,17 @@ public static class SelectScene
         {
             Card(album, n, CardSpots[n - 1]);
         }
+
+        var shape = screen.AddComponent<ShapeLayout>();
+        for (var n = 1; n <= CHARACTER_COUNT; n++)
+        {
+            foreach (var format in new[] { SPOT_NAME_FORMAT, CARD_NAME_FORMAT })
+            {
+                var obj = album.Find(string.Format(CultureInfo.InvariantCulture, format, n))!;
+                shape.Place(obj, RectPlacement.At(Anchors.Center, RowSpot(n), obj.RectTransform!.SizeDelta, new Vector3(ROW_CARD_SCALE, ROW_CARD_SCALE, 1f)));
+            }
+        }
+        shape.Follow(landscape => fitter.neededWidth = landscape ? ROW_WIDTH : ALBUM_WIDTH);
 
         var back = Layout.PictureButton(screen, BACK_BUTTON, "CommonArt/ButtonBack", Anchors.TopLeft, BackPlace, manager.BackScreen);
         back.SceneObject.AddComponent<ClickSound>().clipName = HomeScene.BUTTON_SOUND;

@@ -39,6 +39,11 @@ public static class SnapShotScene
     /// <summary>The rig's root (bottom of the body) low in the opening, so head and outfit both show.</summary>
     public static readonly Vector2 CharacterPosition = new(0f, -820f);
 
+    /// <summary>Landscape: the frame larger and a little higher, the button row under it, the pinned photos around it.</summary>
+    public const float LANDSCAPE_FRAME_SCALE = 0.8f;
+    public static readonly Vector2 LandscapeFramePlace = new(0f, 130f);
+    public static readonly Vector2 LandscapeBarPlace = new(0f, 205f);
+
     /// <summary>Behind the character inside the frame: the cream of the palette.</summary>
     public static readonly Color PhotoBackColour = new(1f, 0.969f, 0.902f, 1f);
 
@@ -71,6 +76,14 @@ public static class SnapShotScene
         icon.GetComponent<Image>()!.RaycastTarget = false;
         icon.SetActive(false);
         manager.vIcon = icon;
+
+        var shape = screen.AddComponent<ShapeLayout>();
+        var frame = screen.Find("Frame")!;
+        shape.Place(frame, RectPlacement.At(Anchors.Center, LandscapeFramePlace, FrameSize, new Vector3(LANDSCAPE_FRAME_SCALE, LANDSCAPE_FRAME_SCALE, 1f)));
+        shape.Move(screen.Find("ButtonBar")!, Anchors.Bottom, LandscapeBarPlace);
+        // The same corner of the larger frame.
+        var corner = (new Vector2(330f, -380f) - new Vector2(0f, 100f)) / FRAME_SCALE * LANDSCAPE_FRAME_SCALE + LandscapeFramePlace;
+        shape.Move(icon, Anchors.Center, corner);
     }
 
     private static void BuildFrame(SceneObject screen, SnapshotManager manager)

@@ -144,6 +144,7 @@ public sealed class PrefsStoreTests
     [InlineData("99999999999999999999", int.MaxValue)]
     [InlineData("1e400", int.MaxValue)]
     [InlineData("3.5", 0)]                     // not a whole number: the default
+    [InlineData("1e99999999999", int.MaxValue)] // an exponent too large to compare threw out of the next change
     [InlineData("-99999999999999999999", int.MinValue)]
     public void Counters_saturate_and_huge_numbers_read_as_the_nearest_int(string stored, int counted)
     {

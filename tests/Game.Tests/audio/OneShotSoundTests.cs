@@ -46,6 +46,38 @@ public sealed class OneShotSoundTests
     }
 
     [Fact]
+    public void A_held_loop_runs_on_pass_after_pass_and_let_go_ends_with_its_pass()
+    {
+        using var sound = new SoundFixture();
+        sound.AddClip("Dryer Loop 2", 1f);
+        sound.AddClip("Scissors 1", 0.2f);
+
+        // Held every frame for 2.5 passes: one voice all along, looping, never restarted.
+        for (var frame = 0; frame < 150; frame++)
+        {
+            sound.Player.HoldLoop("Dryer Loop 2");
+            sound.Engine.Step();
+        }
+        var voice = Assert.Single(sound.Audio.Voices);
+        Assert.True(voice.Loop);
+        Assert.InRange(voice.Time, 0.45f, 0.55f);
+        Assert.Equal(1, sound.Audio.VoicesStarted);
+
+        // Let go: it plays out the rest of its pass, then the channel is free for the next sound.
+        sound.Engine.Step();
+        Assert.False(voice.Loop);
+        sound.Engine.StepSeconds(0.4f);
+        Assert.True(sound.Player.IsPlaying);
+        sound.Engine.StepSeconds(0.2f);
+        Assert.False(sound.Player.IsPlaying);
+
+        // Held again after it ended: a fresh start; a sound already playing keeps a loop from starting.
+        sound.Player.Play("Scissors 1");
+        sound.Player.HoldLoop("Dryer Loop 2");
+        Assert.Equal(1, sound.Effects.OneShotsPlaying);
+    }
+
+    [Fact]
     public void Overlapping_effects_share_the_channel_volume_and_pitch()
     {
         using var sound = new SoundFixture();

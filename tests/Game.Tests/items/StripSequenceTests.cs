@@ -134,9 +134,10 @@ public sealed class StripSequenceTests(ITestOutputHelper output)
         }
         var thumbnail = thumbnails[random.Next(thumbnails.Count)];
         var at = items.CentreOf(thumbnail.SceneObject);
+        // Out of the strip towards the character: up from the band, left from the column.
         items.Game.Press(at);
-        items.Game.Drag(at + ItemsGame.PullStart);
-        items.Game.Drag(at + ItemsGame.PullUp);
+        items.Game.Drag(at + Across(ItemsGame.PullStart, strip.Horizontal));
+        items.Game.Drag(at + Across(ItemsGame.PullUp, strip.Horizontal));
         var item = items.Dragged;
         var onCharacter = random.Next(2) == 0;
         if (item != null)
@@ -148,6 +149,9 @@ public sealed class StripSequenceTests(ITestOutputHelper output)
         items.Game.Step(2);
         return $"pull {thumbnail.SceneObject.Name} from panel {strip.CurrentIndex}{(item == null ? " (nothing came)" : string.Empty)} onto {(onCharacter ? "the character" : "nowhere")}";
     }
+
+    /// <summary>A pull-out move for the strip's shape: straight up (the band) or straight left (the column).</summary>
+    private static Vector2 Across(Vector2 up, bool horizontal) => horizontal ? up : new Vector2(-up.Y, up.X);
 
     /// <summary>Opens the categories window with its button, taps a panel's icon; it arrives within 0.4 s.</summary>
     private static void Jump(ItemsGame items, int target, bool grabDuring)
@@ -163,8 +167,8 @@ public sealed class StripSequenceTests(ITestOutputHelper output)
             // A press on the strip while it passes other panels pulls nothing out.
             var centre = items.CentreOf(strip.SceneObject);
             items.Game.Press(centre);
-            items.Game.Drag(centre + ItemsGame.PullStart);
-            items.Game.Drag(centre + ItemsGame.PullUp);
+            items.Game.Drag(centre + Across(ItemsGame.PullStart, strip.Horizontal));
+            items.Game.Drag(centre + Across(ItemsGame.PullUp, strip.Horizontal));
             Assert.True(items.Dragged == null, $"An item came out of the strip during the jump from {from} to {target}.");
             items.Game.Release();
         }

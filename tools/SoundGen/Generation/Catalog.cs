@@ -17,33 +17,35 @@ public static class Catalog
         var list = new List<ClipDefinition>();
         void Fx(string name, Func<Clip> render, bool loop = false) =>
             list.Add(new ClipDefinition(SoundFolder, name, ClipGroup.Effect, loop, render));
+        void Tool(string name, Func<Clip> render, bool loop = false) =>
+            list.Add(new ClipDefinition(SoundFolder, name, ClipGroup.Tool, loop, render));
         void Voice(string name, Func<Clip> render) =>
             list.Add(new ClipDefinition(SoundFolder, name, ClipGroup.Voice, false, render));
         void Company(string name, Func<Clip> render, ClipGroup group = ClipGroup.Effect) =>
             list.Add(new ClipDefinition(CompanyFolder, name, group, false, render));
-        void Tune(Song song) =>
-            list.Add(new ClipDefinition(SoundFolder, song.Name, ClipGroup.Music, true, () => MusicRenderer.RenderLoop(song)));
+        void Tune(Composition c) =>
+            list.Add(new ClipDefinition(SoundFolder, c.Name, ClipGroup.Music, true, () => SoundFontRenderer.RenderLoop(c)));
 
         // Salon tools.
-        Fx("Shampooing Loop", ToolSounds.Shampooing, loop: true);
-        Fx("Washing Hair Loop", ToolSounds.Washing, loop: true);
-        Fx("Towelling Loop", ToolSounds.Towelling, loop: true);
-        Fx("Dryer Loop 2", ToolSounds.DryerLoop, loop: true);
-        Fx("Dryer End 2", ToolSounds.DryerEnd);
-        Fx("Combing", ToolSounds.Combing);
+        Tool("Shampooing Loop", ToolSounds.Shampooing, loop: true);
+        Tool("Washing Hair Loop", ToolSounds.Washing, loop: true);
+        Tool("Towelling Loop", ToolSounds.Towelling, loop: true);
+        Tool("Dryer Loop 2", ToolSounds.DryerLoop, loop: true);
+        Tool("Dryer End 2", ToolSounds.DryerEnd);
+        Tool("Combing", ToolSounds.Combing);
         for (int i = 1; i <= 3; i++)
         {
             int v = i;
-            Fx("Scissors " + v, () => ToolSounds.Snip(v));
+            Tool("Scissors " + v, () => ToolSounds.Snip(v));
         }
-        Fx("Lengther", ToolSounds.Lengther);
-        Fx("Razor Shave", ToolSounds.RazorShave);
-        Fx("Electric Shaver Loop", ToolSounds.ShaverLoop, loop: true);
-        Fx("Electric Shaver Cutting", ToolSounds.ShaverCutting);
-        Fx("Big Curl", ToolSounds.BigCurl);
-        Fx("Small Curl", ToolSounds.SmallCurl);
-        Fx("Straighten", ToolSounds.Straighten);
-        Fx("Spray Long", ToolSounds.SprayLong);
+        Tool("Lengther", ToolSounds.Lengther);
+        Tool("Razor Shave", ToolSounds.RazorShave);
+        Tool("Electric Shaver Loop", ToolSounds.ShaverLoop, loop: true);
+        Tool("Electric Shaver Cutting", ToolSounds.ShaverCutting);
+        Tool("Big Curl", ToolSounds.BigCurl);
+        Tool("Small Curl", ToolSounds.SmallCurl);
+        Tool("Straighten", ToolSounds.Straighten);
+        Tool("Spray Long", ToolSounds.SprayLong);
 
         // The character's voice.
         foreach (int n in new[] { 1, 2, 3, 4 }) Voice("Surprised " + n, () => VoiceSounds.Surprised(n));
@@ -70,18 +72,16 @@ public static class Catalog
         Fx("Sparkle", ItemSounds.Sparkle);
         Fx("Lipstick", ItemSounds.Lipstick);
         Fx("Mascara", ItemSounds.Mascara);
-        Fx("Brush", ItemSounds.Brush);
+        Tool("Brush", ItemSounds.Brush);
         Fx("Sponge", ItemSounds.Sponge);
 
         // Music, named after the scenes that play it.
-        Tune(Tracks.Home);
-        Tune(Tracks.GamePlay);
-        Tune(Tracks.SnapShot);
+        foreach (var c in Compositions.All) Tune(c);
 
         // Company splash.
         Company("01_Cubes", SplashSounds.Cubes);
         Company("02_Meow", VoiceSounds.Meow);
-        Company("02_LogoMusic", () => MusicRenderer.RenderOnce(Tracks.LogoJingle, 0), ClipGroup.Music);
+        Company("02_LogoMusic", () => MusicRenderer.RenderOnce(Tracks.LogoJingle, 0.7), ClipGroup.Music);
         Company("03_Blink", SplashSounds.Blink);
         Company("04_Leap", SplashSounds.Leap);
         Company("05_KittenPeeks", SplashSounds.KittenPeeks);

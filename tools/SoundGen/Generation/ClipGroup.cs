@@ -4,6 +4,9 @@ namespace Salon.SoundGen.Generation;
 public enum ClipGroup
 {
     Effect,
+
+    /// <summary>A salon tool's sound: held for seconds, so it sits lower than a tap's effect.</summary>
+    Tool,
     Voice,
     Music,
 }

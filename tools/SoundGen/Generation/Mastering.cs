@@ -9,6 +9,9 @@ namespace Salon.SoundGen.Generation;
 public static class Mastering
 {
     public const double EffectTarget = -16;
+
+    // Four decibels under the other effects: a held tool plays for seconds over the music.
+    public const double ToolTarget = -20;
     public const double VoiceTarget = -16;
     public const double MusicTarget = -24;
     public const double CeilingDb = -3;
@@ -20,24 +23,59 @@ public static class Mastering
     {
         ClipGroup.Music => MusicTarget,
         ClipGroup.Voice => VoiceTarget,
+        ClipGroup.Tool => ToolTarget,
         _ => EffectTarget,
     };
 
     public static double Measure(Clip clip, ClipGroup g) =>
         g == ClipGroup.Music ? LoudnessMeter.Integrated(clip) : LoudnessMeter.ShortTermMax(clip);
 
+    /// <summary>
+    /// A one-shot starts at once (leading silence cut to 2 ms) and rings out inside the clip: one
+    /// still sounding at its end gets a release over its last stretch. Loops are left as rendered.
+    /// </summary>
+    public static Clip Shape(Clip clip, ClipDefinition def)
+    {
+        if (def.Loop) return clip;
+        double peak = clip.Peak();
+        int first = clip.Channels.Min(ch => Array.FindIndex(ch, v => Math.Abs(v) >= 0.01 * peak) is var i and >= 0 ? i : 0);
+        int cut = Math.Max(0, first - Audio.Samples(0.002));
+        var channels = clip.Channels.Select(ch => ch[cut..]).ToArray();
+        int window = Audio.Samples(0.02);
+        foreach (var ch in channels)
+        {
+            if (ch.Length < 4 * window) continue;
+            double loudest = 0;
+            for (int s = 0; s + window <= ch.Length; s += window / 2) loudest = Math.Max(loudest, Rms(ch, s, window));
+            if (Rms(ch, ch.Length - window, window) <= loudest * Audio.DbToGain(-46)) continue;
+            int release = Math.Min(Audio.Samples(0.16), ch.Length * 3 / 10);
+            for (int i = 0; i < release; i++)
+            {
+                double x = (i + 1.0) / release;
+                ch[ch.Length - release + i] *= (float)((1 - x) * (1 - x) * Math.Exp(-4 * x));
+            }
+        }
+        return new Clip(channels);
+    }
+
+    private static double Rms(float[] x, int from, int count)
+    {
+        double sum = 0;
+        for (int i = from; i < from + count; i++) sum += x[i] * x[i];
+        return Math.Sqrt(sum / count);
+    }
+
     /// <summary>Levels the clip in place; returns the deepest limiter cut in dB (0 when none was needed).</summary>
     public static double Finish(Clip clip, ClipDefinition def)
     {
-        bool seamless = def.Loop && def.Group == ClipGroup.Music;
         foreach (var ch in clip.Channels)
         {
+            // Loops are rendered periodic and wrap seamlessly in the player, so their ends are left
+            // alone (a fade there would dip at every seam); a one-shot's ends go to zero.
             if (def.Loop)
                 RemoveDc(ch);
-            // Music loops wrap seamlessly in the player; everything else may be started and cut as a
-            // one-shot, so its ends go to zero and can never click.
-            if (!seamless)
-                FadeEdges(ch, EdgeFadeSeconds, def.Loop ? EdgeFadeSeconds : 0.008);
+            else
+                FadeEdges(ch, EdgeFadeSeconds, 0.008);
         }
 
         double ceiling = Audio.DbToGain(CeilingDb);
@@ -58,6 +96,9 @@ public static class Mastering
                 Limit(clip, ceiling, def.Loop);
             }
         }
+        if (!def.Loop)
+            foreach (var ch in clip.Channels)
+                RemoveDcWindowed(ch);
         return deepestCut;
     }
 
@@ -65,6 +106,16 @@ public static class Mastering
     {
         double mean = x.Average(v => (double)v);
         for (int i = 0; i < x.Length; i++) x[i] = (float)(x[i] - mean);
+    }
+
+    /// <summary>A one-shot's mean taken out under a Hann window, so its ends stay at zero.</summary>
+    private static void RemoveDcWindowed(float[] x)
+    {
+        double mean = x.Average(v => (double)v);
+        double sum = 0;
+        for (int i = 0; i < x.Length; i++) sum += 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (x.Length - 1));
+        double scale = mean * x.Length / sum;
+        for (int i = 0; i < x.Length; i++) x[i] = (float)(x[i] - scale * (0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (x.Length - 1))));
     }
 
     private static void FadeEdges(float[] x, double inSeconds, double outSeconds)

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Salon.SoundGen.Dsp;
+using Salon.SoundGen.Review;
 
 namespace Salon.SoundGen.Generation;
 
@@ -33,7 +34,7 @@ public sealed class SoundGenerator(string repoRoot, string outDir, TextWriter lo
     /// <summary>Renders and levels one clip; the limiter's deepest cut comes back in dB.</summary>
     public static (Clip Clip, double LimiterDb) RenderFinished(ClipDefinition def)
     {
-        var clip = def.Render();
+        var clip = Mastering.Shape(def.Render(), def);
         if (def.Group != ClipGroup.Music && clip.Channels.Length != 1)
             throw new InvalidOperationException($"{def.ResourcePath}: effects and voices must be mono");
         double cut = Mastering.Finish(clip, def);
@@ -57,9 +58,20 @@ public sealed class SoundGenerator(string repoRoot, string outDir, TextWriter lo
         Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, def =>
         {
             var (clip, cut) = RenderFinished(def);
-            string path = WavPath(outDir, def);
+            string path = FilePath(outDir, def);
             string tmp = path + ".tmp";
-            File.WriteAllBytes(tmp, WavWriter.Encode(clip));
+            if (IsOgg(def))
+            {
+                // Music ships as Ogg Vorbis: a tenth of the PCM's size, decoded by the game as it plays.
+                string wav = path + ".tmp.wav";
+                File.WriteAllBytes(wav, WavWriter.Encode(clip));
+                ExternalTool.Run(ExternalTool.Find("oggenc", "vorbis-tools"), ["-Q", "-q", OggQuality, "-o", tmp, wav]);
+                File.Delete(wav);
+            }
+            else
+            {
+                File.WriteAllBytes(tmp, WavWriter.Encode(clip));
+            }
             File.Move(tmp, path, overwrite: true);
             double loudness = Mastering.Measure(clip, def.Group);
             double peak = Audio.GainToDb(clip.Peak());
@@ -82,7 +94,13 @@ public sealed class SoundGenerator(string repoRoot, string outDir, TextWriter lo
         log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"SoundGen: {defs.Count} clips into {outDir} in {watch.Elapsed.TotalSeconds:0.0} s"));
     }
 
-    public static string WavPath(string outDir, ClipDefinition def) => Path.Combine(outDir, def.Folder, def.Name + ".wav");
+    /// <summary>Vorbis quality for the music: about 128 kbit/s for stereo, clean for soft instruments.</summary>
+    public const string OggQuality = "4";
+
+    /// <summary>Looping music is Ogg Vorbis; everything else, short and played whole, is WAV.</summary>
+    public static bool IsOgg(ClipDefinition def) => def.Group == ClipGroup.Music && def.Loop;
+
+    public static string FilePath(string outDir, ClipDefinition def) => Path.Combine(outDir, def.Folder, def.Name + (IsOgg(def) ? ".ogg" : ".wav"));
 
     /// <summary>Reads the event table and checks it: unique names, steps that name existing clips, sane volume and pitch.</summary>
     private string LoadEvents(IReadOnlyList<ClipDefinition> defs)
@@ -135,10 +153,10 @@ public sealed class SoundGenerator(string repoRoot, string outDir, TextWriter lo
     /// <summary>Clips from an older catalog would still be loaded with the folder, so they go.</summary>
     private void RemoveStale(IReadOnlyList<ClipDefinition> defs)
     {
-        var wanted = defs.Select(d => Path.GetFullPath(WavPath(outDir, d))).ToHashSet(StringComparer.Ordinal);
+        var wanted = defs.Select(d => Path.GetFullPath(FilePath(outDir, d))).ToHashSet(StringComparer.Ordinal);
         foreach (var folder in defs.Select(d => d.Folder).Distinct())
         {
-            foreach (var file in Directory.EnumerateFiles(Path.Combine(outDir, folder), "*.wav"))
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(outDir, folder)).Where(f => f.EndsWith(".wav", StringComparison.Ordinal) || f.EndsWith(".ogg", StringComparison.Ordinal)))
             {
                 if (wanted.Contains(Path.GetFullPath(file))) continue;
                 File.Delete(file);

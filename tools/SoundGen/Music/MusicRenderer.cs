@@ -2,21 +2,10 @@ using Salon.SoundGen.Dsp;
 
 namespace Salon.SoundGen.Music;
 
-/// <summary>
-/// Plays a song into stereo buffers with a shared room. A loop is played twice and the second pass is
-/// kept: notes and reverb ringing over the end of the first pass land at the start of the second,
-/// exactly as they do when the player wraps round, so the seam is inaudible.
-/// </summary>
+/// <summary>Plays a short song (the logo's jingle) into stereo buffers with a shared room, folded to mono.</summary>
 public static class MusicRenderer
 {
     public static int SamplesPerBeat(Song song) => (int)Math.Round(Audio.SampleRate * 60 / song.Bpm);
-
-    public static Clip RenderLoop(Song song)
-    {
-        int loop = Arranger.Bars(song) * Arranger.BeatsPerBar * SamplesPerBeat(song);
-        var (l, r) = Play(song, 2, 2 * loop);
-        return Clip.Stereo(Audio.SecondPeriod(l, loop), Audio.SecondPeriod(r, loop));
-    }
 
     /// <summary>One pass, folded to mono (for jingles that play on the effects channel).</summary>
     public static Clip RenderOnce(Song song, double tailSeconds)

@@ -12,7 +12,7 @@ public static class ExternalTool
             string candidate = Path.Combine(dir, program);
             if (File.Exists(candidate)) return candidate;
         }
-        throw new InvalidOperationException($"'{program}' was not found on PATH; install the '{package}' package to draw review sheets");
+        throw new InvalidOperationException($"'{program}' was not found on PATH; install the '{package}' package (scripts/install-deps.sh generate does)");
     }
 
     public static void Run(string exe, IEnumerable<string> arguments)

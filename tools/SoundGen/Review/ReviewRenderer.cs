@@ -20,7 +20,13 @@ public static class ReviewRenderer
         Directory.CreateDirectory(reviewDir);
         Parallel.ForEach(Catalog.All, new ParallelOptions { MaxDegreeOfParallelism = 8 }, def =>
         {
-            string wav = SoundGenerator.WavPath(assetsDir, def);
+            string wav = SoundGenerator.FilePath(assetsDir, def);
+            if (SoundGenerator.IsOgg(def))
+            {
+                string decoded = Path.Combine(reviewDir, def.Name + ".decoded.wav");
+                ExternalTool.Run(ExternalTool.Find("oggdec", "vorbis-tools"), ["-Q", "-o", decoded, wav]);
+                wav = decoded;
+            }
             string safe = def.ResourcePath.Replace('/', '_').Replace(' ', '_');
             string spectrogramPng = Path.Combine(reviewDir, safe + ".spectrogram.tmp.png");
             ExternalTool.Run(sox, [wav, "-n", "remix", "-", "spectrogram", "-x", "900", "-y", "257", "-z", "90", "-t", def.ResourcePath, "-o", spectrogramPng]);

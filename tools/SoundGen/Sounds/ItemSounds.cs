@@ -77,9 +77,13 @@ public static class ItemSounds
     {
         var rng = Rng.For("Brush");
         double len = 0.5;
-        var a = Kit.NoiseSweep(len, t => 4500 - 1500 * t / len, t => 0.45 * Audio.Window(t, len, 0.12, 0.25), 0.7, rng);
-        var b = Kit.NoiseSweep(len, _ => 1800, t => 0.15 * Audio.Window(t, len, 0.12, 0.25), 1, rng);
-        return Clip.Mono(Kit.Add(a, b));
+        // Soft bristles: a swish in the middle of the range, with the tiny ticks of the tips.
+        var a = Kit.NoiseSweep(len, t => 2900 - 900 * t / len, t => 0.45 * Audio.Window(t, len, 0.12, 0.25), 1.1, rng);
+        var b = Kit.NoiseSweep(len, _ => 1400, t => 0.2 * Audio.Window(t, len, 0.12, 0.25), 1.2, rng);
+        var y = Kit.LowPass(Kit.Add(a, b), 6000);
+        for (int i = 0; i < 18; i++)
+            Audio.MixInto(y, Kit.Ping(rng.Range(2500, 4200), rng.Range(0.001, 0.003), 0.6), Audio.Samples(rng.Range(0.05, len - 0.1)), rng.Range(0.02, 0.06));
+        return Clip.Mono(y);
     }
 
     /// <summary>A make-up sponge dabbing: a small wet squish.</summary>

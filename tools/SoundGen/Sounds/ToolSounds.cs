@@ -66,22 +66,22 @@ public static class ToolSounds
             double swell = 1 + 0.1 * Math.Sin(Tau * 3 * ph) + 0.07 * Math.Sin(Tau * 7 * ph + 1.3);
             // Patter: the stream breaking up, a fast random flutter on the upper band.
             double f = 0.3 + 7 * Math.Abs(flutter.LowPass(noise2[i % loop], 70));
-            double rush = 0.35 * mid.BandPass(n, 1500, 0.6) + 0.6 * high.BandPass(n, 4500, 0.7) * f + 0.15 * low.LowPass(n, 380, 0.7);
-            double sp = 0.15 * patter.BandPass(noise2[i % loop], 6500, 1.2);
+            double rush = 0.4 * mid.BandPass(n, 1300, 0.7) + 0.35 * high.BandPass(n, 3200, 0.9) * f + 0.2 * low.LowPass(n, 380, 0.7);
+            double sp = 0.06 * patter.BandPass(noise2[i % loop], 5200, 1.5);
             y[i] = (float)((rush + sp) * swell);
         }
         var result = Audio.SecondPeriod(y, loop);
         var drops = new float[loop];
         for (int d = 0; d < 1400; d++)
         {
-            var drop = Kit.Ping(rng.Range(900, 4000), rng.Range(0.0015, 0.006), rng.Range(0.4, 1.5));
-            Audio.MixWrapped(drops, drop, rng.Int(loop), rng.Range(0.03, 0.14));
+            var drop = Kit.Ping(rng.Range(700, 3200), rng.Range(0.002, 0.008), rng.Range(0.4, 1.5));
+            Audio.MixWrapped(drops, drop, rng.Int(loop), rng.Range(0.05, 0.2));
         }
         for (int d = 0; d < 700; d++)
         {
-            double fc = rng.Range(2500, 7000);
+            double fc = rng.Range(1800, 4500);
             var burst = Kit.NoiseSweep(0.002, _ => fc, t => 1 - t / 0.002, 1.5, rng);
-            Audio.MixWrapped(drops, burst, rng.Int(loop), rng.Range(0.1, 0.35));
+            Audio.MixWrapped(drops, burst, rng.Int(loop), rng.Range(0.06, 0.2));
         }
         return Clip.Mono(Kit.Add(result, drops));
     }
@@ -352,14 +352,15 @@ public static class ToolSounds
     {
         var rng = Rng.For("Straighten");
         double len = 0.95;
-        var steam = Kit.NoiseSweep(len, t => 6200 - 1500 * t / len, t => 0.35 * Audio.Window(t, len, 0.08, 0.45), 0.8, rng);
+        // A sizzle: steam in the upper middle rather than a white hiss, crackling as the plates close.
+        var steam = Kit.LowPass(Kit.NoiseSweep(len, t => 4300 - 1200 * t / len, t => 0.35 * Audio.Window(t, len, 0.06, 0.45), 1.3, rng), 6500);
         var press = Kit.Tone(0.08, t => 140 - 300 * t, t => Math.Exp(-t / 0.02));
         var y = Kit.Mix(len, (steam, 0, 1), (press, 0, 0.4));
         double t0 = 0.03;
         while (t0 < len - 0.15)
         {
-            double fc = rng.Range(3500, 7500);
-            var pop = Kit.NoiseSweep(rng.Range(0.0006, 0.002), _ => fc, _ => 1, 2, rng);
+            double fc = rng.Range(2200, 5200);
+            var pop = Kit.NoiseSweep(rng.Range(0.0008, 0.0025), _ => fc, _ => 1, 2.5, rng);
             Audio.MixInto(y, pop, Audio.Samples(t0), rng.Range(0.3, 1.0) * Audio.Window(t0, len, 0.05, 0.5));
             t0 += rng.Range(0.006, 0.022);
         }
@@ -375,16 +376,18 @@ public static class ToolSounds
         var y = new float[n];
         var hiss = new Svf();
         var body = new Svf();
+        var top = new Svf();
         var flutter = new OnePole();
+        var sputter = new OnePole();
         for (int i = 0; i < n; i++)
         {
             double t = i * Audio.Dt;
             double x = rng.Bipolar();
-            double wob = 1 + 0.8 * flutter.LowPass(rng.Bipolar(), 18);
-            double env = Audio.Window(t, len, 0.03, 0.25) * wob;
-            double s = 0.7 * hiss.BandPass(x, 6800 - 600 * t, 0.9) + 0.35 * body.HighPass(x, 2600);
-            double valve = t < 0.02 ? (1 - t / 0.02) * 0.6 * x : 0;
-            y[i] = (float)(env * s + valve);
+            // The can's valve opens softly, the mist wavers and sputters a little, then trails off.
+            double wob = 1 + 0.5 * flutter.LowPass(rng.Bipolar(), 12) + 0.25 * sputter.LowPass(rng.Bipolar(), 35);
+            double env = Audio.Window(t, len, 0.14, 0.35) * wob;
+            double mist = 0.75 * hiss.BandPass(x, 3900 - 500 * t / len, 0.8) + 0.4 * body.BandPass(x, 1500, 1.3);
+            y[i] = (float)top.LowPass(env * mist, 6500, 0.6);
         }
         return Clip.Mono(y);
     }

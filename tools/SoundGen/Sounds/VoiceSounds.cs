@@ -11,6 +11,25 @@ public static class VoiceSounds
 {
     private static float[] Render(VoiceScript v, string name) => v.Render(Rng.For(name));
 
+    /// <summary>
+    /// A giggle: syllables on one vowel whose length, gap, pitch and loudness all vary a little (never a
+    /// fixed beat), rising to a peak and falling away, with a breathy "h" before each.
+    /// </summary>
+    private static void Giggle(VoiceScript v, string take, Formants vowel, int count, double pitch, double peakAt, double lift)
+    {
+        var rng = Rng.For(take, 3);
+        double t = 0;
+        for (int i = 0; i < count; i++)
+        {
+            double x = count == 1 ? 0 : (double)i / (count - 1);
+            double contour = 1 + lift * (x <= peakAt ? x / Math.Max(peakAt, 1e-6) : 1 - (x - peakAt) / Math.Max(1 - peakAt, 1e-6));
+            double p0 = pitch * contour * rng.Range(0.96, 1.05);
+            double len = (i == count - 1 ? 0.12 : 0.06) * rng.Range(0.8, 1.3);
+            double amp = (1 - 0.12 * x) * rng.Range(0.85, 1.0);
+            t = Syllable(v, t, vowel, p0, p0 * rng.Range(0.88, 0.97), len, amp) + rng.Range(0.025, 0.07);
+        }
+    }
+
     /// <summary>A breathy-onset syllable ("hee", "ha"): returns when it ends.</summary>
     private static double Syllable(VoiceScript v, double t, Formants vowel, double p0, double p1, double len, double amp)
     {
@@ -57,29 +76,23 @@ public static class VoiceSounds
         double t = 0;
         switch (n)
         {
-            case 4: // "hee-hee-hee"
-                t = Syllable(v, t, Vowels.Ee, 540, 500, 0.09, 1) + 0.045;
-                t = Syllable(v, t, Vowels.Ee, 510, 470, 0.09, 0.95) + 0.045;
-                Syllable(v, t, Vowels.Ee, 480, 410, 0.13, 0.9);
+            case 4: // "hee-hee-hee", bubbling up
+                Giggle(v, "Happy 4", Vowels.Ee, 4, 500, 0.6, 0.12);
                 break;
             case 5: // "hehe!"
                 t = Syllable(v, t, Vowels.Eh, 560, 530, 0.08, 1) + 0.05;
                 Syllable(v, t, Vowels.Eh, 620, 470, 0.17, 1);
                 break;
-            case 6: // "ha-ha-ha"
-                t = Syllable(v, t, Vowels.Uh, 480, 460, 0.09, 1) + 0.05;
-                t = Syllable(v, t, Vowels.Uh, 455, 430, 0.09, 0.95) + 0.05;
-                Syllable(v, t, Vowels.Ah, 430, 370, 0.14, 0.9);
+            case 6: // "ha-ha-ha", a belly laugh falling away
+                Giggle(v, "Happy 6", Vowels.Uh, 4, 470, 0.2, 0.08);
                 break;
             case 7: // "yay!"
                 v.Key(0, Vowels.Ee, 390, 0).Key(0.03, Vowels.Ee, 400, 0.7).Key(0.11, Vowels.Eh, 460, 1)
                  .Key(0.3, Vowels.Eh, 570, 1).Key(0.45, Vowels.Ih, 610, 0.8).Key(0.6, Vowels.Ee, 570, 0.3)
                  .Key(0.66, Vowels.Ee, 550, 0);
                 break;
-            default: // "hihihihi", a quick giggle
-                double[] pitch = [500, 545, 570, 530, 480];
-                for (int i = 0; i < pitch.Length; i++)
-                    t = Syllable(v, t, Vowels.Ih, pitch[i], pitch[i] * 0.93, i == pitch.Length - 1 ? 0.1 : 0.055, 1 - 0.05 * i) + 0.035;
+            default: // "hihihihi", a quick tumbling giggle
+                Giggle(v, "Happy 8", Vowels.Ih, 6, 520, 0.35, 0.15);
                 break;
         }
         return Clip.Mono(Render(v, "Happy " + n));
@@ -90,10 +103,11 @@ public static class VoiceSounds
         var v = new VoiceScript { VibratoDepth = 0.01, VibratoRate = 5.2 };
         switch (n)
         {
-            case 1: // "mmm"
-                v.Key(0, Vowels.M, 330, 0, nasal: 1).Key(0.07, Vowels.M, 340, 0.9, nasal: 1)
-                 .Key(0.4, Vowels.M, 325, 1, nasal: 1).Key(0.8, Vowels.M, 295, 0.7, nasal: 1)
-                 .Key(1.0, Vowels.M, 280, 0, nasal: 1);
+            case 1: // "mmm-ah", a hum that opens into a pleased sigh
+                v.Key(0, Vowels.M, 340, 0, nasal: 1).Key(0.06, Vowels.M, 350, 0.8, nasal: 1)
+                 .Key(0.3, Vowels.M, 365, 0.9, nasal: 1).Key(0.42, Vowels.Ah, 400, 1, breath: 0.08, nasal: 0)
+                 .Key(0.75, Vowels.Ah, 330, 0.7, breath: 0.12).Key(1.0, Vowels.Ah, 290, 0, breath: 0.1)
+                 .Key(1.08, Vowels.Ah, 285, 0);
                 break;
             case 2: // "aah", a happy sigh
                 v.Key(0, Vowels.Ah, 390, 0, breath: 0.2).Key(0.06, Vowels.Ah, 390, 0.5, breath: 0.22)

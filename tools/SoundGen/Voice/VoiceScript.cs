@@ -3,10 +3,10 @@ using Salon.SoundGen.Dsp;
 namespace Salon.SoundGen.Voice;
 
 /// <summary>
-/// A small formant voice. The voiced tone is built from the harmonics of the pitch, each weighted by
-/// a soft source slope and by the mouth's resonances (an all-pole tract), so vowels come out warm and
-/// alias-free; breath and hiss are noise through the same resonances or their own band. Natural wobble
-/// comes from a delayed vibrato, slow pitch drift and a little loudness shimmer.
+/// A small child's voice: a glottal-pulse source (a flow pulse each period, with jitter and shimmer
+/// from period to period and air that pulses with the open folds) through a cascade of the mouth's
+/// resonances, plus breath and hiss. Pitch, loudness and mouth follow timed keys, with a delayed
+/// vibrato and slow drift on top.
 /// </summary>
 public sealed class VoiceScript
 {
@@ -33,28 +33,6 @@ public sealed class VoiceScript
 
     public double Length => keys.Count == 0 ? 0 : keys[^1].Time;
 
-    /// <summary>Magnitude of the tract at frequency f for the given mouth (DC gain 1 per resonance).</summary>
-    private double TractGain(Formants m, double nasal, double f)
-    {
-        double g = 1;
-        Span<double> fs = [m.F1, m.F2, m.F3, UpperFormants[0], UpperFormants[1]];
-        for (int i = 0; i < fs.Length; i++)
-        {
-            double fi = fs[i] * TractScale;
-            double bi = Bandwidths[i] * (i < 3 ? 1 : TractScale);
-            g *= fi * fi / Math.Sqrt(Math.Pow(fi * fi - f * f, 2) + Math.Pow(bi * f, 2));
-        }
-        if (nasal > 0)
-        {
-            // A closed mouth: an anti-resonance near 1.4 kHz and a darker top.
-            double fz = 1400 * TractScale, bz = 250;
-            double zero = Math.Sqrt(Math.Pow(fz * fz - f * f, 2) + Math.Pow(bz * f, 2)) / (fz * fz);
-            double dark = 1 / (1 + Math.Pow(f / 900, 2));
-            g *= 1 - nasal + nasal * Math.Min(zero, 1.5) * dark;
-        }
-        return g;
-    }
-
     private VoiceKey At(double t, ref int segment)
     {
         while (segment < keys.Count - 2 && t > keys[segment + 1].Time) segment++;
@@ -68,87 +46,115 @@ public sealed class VoiceScript
             L(a.Breath, b.Breath), L(a.Hiss, b.Hiss), L(a.HissHz, b.HissHz), L(a.Trill, b.Trill), L(a.Nasal, b.Nasal));
     }
 
-    public float[] Render(Rng rng, double tail = 0.05)
+    /// <summary>Period-to-period wobble of the pitch (jitter) and of each pulse's strength (shimmer).</summary>
+    public double Jitter { get; init; } = 0.012;
+    public double Shimmer { get; init; } = 0.08;
+
+    /// <summary>How much of each cycle the vocal folds stand open: a child's are open long, and breathy.</summary>
+    public double OpenQuotient { get; init; } = 0.66;
+
+    public float[] Render(Rng rng, double tail = 0.12)
     {
         if (keys.Count < 2) throw new InvalidOperationException("a voice needs at least two keys");
         int n = Audio.Samples(Length + tail);
         var y = new float[n];
-        const int block = 16;
-        const int maxHarmonics = 48;
-        var ampNow = new double[maxHarmonics + 1];
-        var ampNext = new double[maxHarmonics + 1];
-        var breathBands = new[] { new Svf(), new Svf(), new Svf(), new Svf() };
+        var tract = new double[5 * 2];
+        var nasalZero = new double[2];
+        var aspirationHp = new OnePole();
         var hissBand = new Svf();
+        var airBand = new Svf();
         var driftLp = new OnePole();
-        var shimmerLp = new OnePole();
         var dc = new OnePole();
         var top = new Svf();
-        double phase = 0;
         int segment = 0;
-        double driftState = 0;
-        VoiceKey k = At(0, ref segment);
-        Fill(ampNext, k, k.Pitch);
-        for (int start = 0; start < n; start += block)
+        double cycle = 1, flowBefore = 0, periodScale = 1, pulseGain = 1;
+        for (int i = 0; i < n; i++)
         {
-            Array.Copy(ampNext, ampNow, ampNow.Length);
-            double tb = (start + block) * Audio.Dt;
-            int seg2 = segment;
-            var kb = At(tb, ref seg2);
-            Fill(ampNext, kb, kb.Pitch);
-            for (int i = start; i < Math.Min(n, start + block); i++)
+            double t = i * Audio.Dt;
+            var k = At(t, ref segment);
+            double drift = driftLp.LowPass(rng.Bipolar(), 6);
+            double vib = VibratoDepth * Audio.Smooth(t, 0.12, 0.35) * Math.Sin(2 * Math.PI * VibratoRate * t);
+            double f0 = Math.Max(60, k.Pitch * (1 + vib + Drift * 8 * drift));
+
+            // The glottal source: a Rosenberg flow pulse a period at a time, each period's length and
+            // strength nudged at random (jitter, shimmer); its derivative excites the tract.
+            if (cycle >= 1)
             {
-                double t = i * Audio.Dt;
-                k = At(t, ref segment);
-                driftState = driftLp.LowPass(rng.Bipolar(), 6);
-                double vib = VibratoDepth * Audio.Smooth(t, 0.12, 0.35) * Math.Sin(2 * Math.PI * VibratoRate * t);
-                double f0 = k.Pitch * (1 + vib + Drift * 8 * driftState);
-                phase += 2 * Math.PI * f0 * Audio.Dt;
-                double frac = (double)(i - start) / block;
-                double voiced = 0;
-                for (int h = 1; h <= maxHarmonics; h++)
-                {
-                    double a = ampNow[h] + (ampNext[h] - ampNow[h]) * frac;
-                    if (a == 0) continue;
-                    voiced += a * Math.Sin(h * phase);
-                }
-                double shimmer = 1 + 0.3 * shimmerLp.LowPass(rng.Bipolar(), 20);
-                double flutter = 1;
-                if (k.Trill > 0)
-                {
-                    double lips = Math.Pow(0.5 + 0.5 * Math.Cos(2 * Math.PI * 27 * t), 3);
-                    flutter = 1 - k.Trill + k.Trill * (0.15 + 1.2 * lips);
-                }
-                double noise = rng.Bipolar();
-                double breath = 0;
-                if (k.Breath > 0.0005 || k.Voice > 0.0005)
-                {
-                    Span<double> fs = [k.Mouth.F1, k.Mouth.F2, k.Mouth.F3, UpperFormants[0]];
-                    Span<double> gs = [1.0, 0.8, 0.45, 0.25];
-                    for (int b = 0; b < 4; b++)
-                        breath += gs[b] * breathBands[b].BandPass(noise, fs[b] * TractScale, 3);
-                    // Voiced sounds carry a little air of their own, pulsing with the vocal folds.
-                    breath *= k.Breath + 0.025 * k.Voice * (0.6 + 0.4 * Math.Sin(phase));
-                }
-                double hiss = hissBand.BandPass(noise, k.HissHz, 1.6) * k.Hiss;
-                double s = voiced * k.Voice * shimmer * flutter + breath * 1.6 * flutter + hiss;
-                s = dc.HighPass(s, 70);
-                y[i] = (float)top.LowPass(s, 9500, 0.6);
+                cycle -= Math.Floor(cycle);
+                periodScale = 1 + Jitter * Gaussian(rng);
+                pulseGain = Math.Max(0.2, 1 + Shimmer * Gaussian(rng));
             }
+            cycle += f0 * Audio.Dt / periodScale;
+            double flow = Flow(Math.Min(cycle, 1), OpenQuotient);
+            double voiced = (flow - flowBefore) / (f0 * Audio.Dt) * 0.1 * pulseGain;
+            flowBefore = flow;
+            double flutter = 1;
+            if (k.Trill > 0)
+            {
+                double lips = Math.Pow(0.5 + 0.5 * Math.Cos(2 * Math.PI * 27 * t), 3);
+                flutter = 1 - k.Trill + k.Trill * (0.15 + 1.2 * lips);
+            }
+            double noise = rng.Bipolar();
+            // Air through the folds: always a little in the voice, pulsing with the open phase, plus breath.
+            double air = aspirationHp.HighPass(noise, 900) * ((0.35 + 0.65 * flow) * 0.12 * k.Voice + 2.0 * k.Breath);
+            double excitation = voiced * k.Voice * flutter + air * flutter;
+
+            double s = Tract(tract, excitation, k);
+            if (k.Nasal > 0)
+                s = (1 - k.Nasal) * s + k.Nasal * Zero(nasalZero, s, 1400 * TractScale, 300) * 0.6;
+            s += hissBand.BandPass(noise, k.HissHz, 1.6) * k.Hiss;
+            // The breathy top of a small voice, above the mouth's resonances.
+            s += airBand.BandPass(noise, 6500 * TractScale, 0.8) * (0.004 * k.Voice * (0.4 + 0.6 * flow) + 0.05 * k.Breath) * flutter;
+            s = dc.HighPass(s, 70);
+            y[i] = (float)top.LowPass(s, 9500, 0.6);
         }
         return y;
     }
 
-    private void Fill(double[] amps, VoiceKey k, double f0)
+    /// <summary>Glottal flow over one period (0..1): a smooth opening, a quicker closing, then shut.</summary>
+    private static double Flow(double x, double open)
     {
-        Array.Clear(amps);
-        if (f0 <= 0) return;
-        for (int h = 1; h < amps.Length; h++)
+        double rise = open * 0.68, fall = open - rise;
+        if (x < rise) return 0.5 - 0.5 * Math.Cos(Math.PI * x / rise);
+        if (x < open) return Math.Cos(0.5 * Math.PI * (x - rise) / fall);
+        return 0;
+    }
+
+    private static double Gaussian(Rng rng)
+    {
+        double u = Math.Max(1e-12, rng.Next()), v = rng.Next();
+        return Math.Clamp(Math.Sqrt(-2 * Math.Log(u)) * Math.Cos(2 * Math.PI * v), -3, 3);
+    }
+
+    /// <summary>The mouth as a cascade of five two-pole resonators, each of unity gain at DC.</summary>
+    private double Tract(double[] state, double x, VoiceKey k)
+    {
+        Span<double> fs = [k.Mouth.F1, k.Mouth.F2, k.Mouth.F3, UpperFormants[0], UpperFormants[1]];
+        if (k.Nasal > 0) fs[0] = fs[0] * (1 - 0.25 * k.Nasal);
+        for (int r = 0; r < fs.Length; r++)
         {
-            double f = h * f0;
-            if (f > 8500) break;
-            // Source slope about -6 dB per octave after lip radiation, gently steeper at the top.
-            double source = 1.0 / h / Math.Sqrt(1 + Math.Pow(f / 5000, 2));
-            amps[h] = source * TractGain(k.Mouth, k.Nasal, f) * 0.12;
+            double f = Math.Min(fs[r] * TractScale, Audio.SampleRate * 0.45);
+            double bw = Bandwidths[r] * (r < 3 ? 1 : TractScale) * (1 + 0.6 * k.Nasal);
+            double c = -Math.Exp(-2 * Math.PI * bw * Audio.Dt);
+            double b = 2 * Math.Exp(-Math.PI * bw * Audio.Dt) * Math.Cos(2 * Math.PI * f * Audio.Dt);
+            double a = 1 - b - c;
+            double yv = a * x + b * state[2 * r] + c * state[2 * r + 1];
+            state[2 * r + 1] = state[2 * r];
+            state[2 * r] = yv;
+            x = yv;
         }
+        return x;
+    }
+
+    /// <summary>A two-zero notch (the closed mouth's anti-resonance), normalised at DC.</summary>
+    private static double Zero(double[] state, double x, double f, double bw)
+    {
+        double c = -Math.Exp(-2 * Math.PI * bw * Audio.Dt);
+        double b = 2 * Math.Exp(-Math.PI * bw * Audio.Dt) * Math.Cos(2 * Math.PI * f * Audio.Dt);
+        double a = 1 - b - c;
+        double yv = (x - b * state[0] - c * state[1]) / a;
+        state[1] = state[0];
+        state[0] = x;
+        return yv;
     }
 }

@@ -5,13 +5,20 @@ namespace AssetGen.Modules.Interface;
 
 /// <summary>
 /// Full-screen backgrounds, 1440 x 1920: the middle 1080 columns hold everything that matters so
-/// both 3:4 and 9:16 windows show a whole picture.
+/// both 3:4 and 9:16 windows show a whole picture. Each has a wide cut ("_wide", 4608 x 1920, 2.4:1)
+/// for windows wider than 3:4: the same scene drawn out to the sides, its side pieces at the far edges.
 /// </summary>
 public static class BackgroundArt
 {
     public const string Folder = "Backgrounds/";
     public const int W = 1440;
     public const int H = 1920;
+
+    /// <summary>Width of the wide cuts: 2.4:1 at 1920 high, so a 2560 x 1080 window is covered too.</summary>
+    public const int WideW = 4608;
+
+    /// <summary>Where the portrait picture's left edge falls in a wide cut centred on it.</summary>
+    public const int WideOffset = (WideW - W) / 2;
 
     /// <summary>Centres of the six character cards on the select stage, in background pixels (top-left origin).</summary>
     public static readonly (int X, int Y)[] CardSpots = { (360, 780), (720, 780), (1080, 780), (360, 1290), (720, 1290), (1080, 1290) };
@@ -33,6 +40,201 @@ public static class BackgroundArt
         sink.Picture(CardSpotPath, SvgTemplate.Document(CardSpotWidth, CardSpotHeight, CardSpot()));
         sink.Picture(Folder + "SnapShot", SvgTemplate.Document(W, H, PhotoWall()));
         sink.Picture(Folder + "Splash", SvgTemplate.Document(W, H, Splash()));
+        sink.Picture(Folder + "Home_wide", SvgTemplate.Document(WideW, H, HomeWide()));
+        sink.Picture(Folder + "Select_wide", SvgTemplate.Document(WideW, H, SelectWide()));
+        sink.Picture(Folder + "SnapShot_wide", SvgTemplate.Document(WideW, H, PhotoWallWide()));
+        sink.Picture(Folder + "Splash_wide", SvgTemplate.Document(WideW, H, SplashWide()));
+    }
+
+    private static string Centred(string body) => $"<g transform=\"translate({WideOffset} 0)\">{body}</g>";
+
+    /// <summary>A row house of the street: body, roof, windows; x is its left edge, top its body's top.</summary>
+    private static string House(double x, double top, double w, string body, string roof, int seed)
+    {
+        var sb = new StringBuilder();
+        sb.Append(Rect(x, top, w, 1600 - top, 20, body));
+        sb.Append(Paint($"M{F(x - 12)} {F(top + 10)} L{F(x + w / 2)} {F(top - 130)} L{F(x + w + 12)} {F(top + 10)}Z", roof));
+        var rng = new Random(seed);
+        var cols = (int)(w / 90);
+        var gap = (w - cols * 56) / (cols + 1);
+        for (var row = 0; top + 60 + row * 150 < 1420; row++)
+        {
+            for (var c = 0; c < cols; c++)
+            {
+                var wx = x + gap + c * (56 + gap);
+                var wy = top + 60 + row * 150;
+                sb.Append(Rect(wx, wy, 56, 80, 10, rng.Next(4) == 0 ? "#FFF3B8" : "#FFFFFF"));
+            }
+        }
+        return sb.ToString();
+    }
+
+    private static string Tree(double x, double ground, double s)
+    {
+        return $"<g transform=\"translate({F(x)} {F(ground)}) scale({F(s)})\">"
+            + Paint("M-18 0 V-150 H18 V0Z", "#D9A47A")
+            + "<circle cx=\"0\" cy=\"-230\" r=\"110\" fill=\"#6FE3C1\" stroke=\"#229E7A\" stroke-width=\"6\"/>"
+            + "<circle cx=\"-60\" cy=\"-170\" r=\"70\" fill=\"#6FE3C1\" stroke=\"#229E7A\" stroke-width=\"6\"/>"
+            + "<circle cx=\"64\" cy=\"-180\" r=\"74\" fill=\"#6FE3C1\" stroke=\"#229E7A\" stroke-width=\"6\"/>"
+            + "<circle cx=\"-30\" cy=\"-260\" r=\"16\" fill=\"#FF7EB6\"/><circle cx=\"40\" cy=\"-220\" r=\"14\" fill=\"#FFD45C\"/><circle cx=\"10\" cy=\"-160\" r=\"13\" fill=\"#FFFFFF\"/>"
+            + "</g>";
+    }
+
+    private static string Lamp(double x)
+    {
+        return Rect(x - 10, 1200, 20, 400, 8, "#B98CFF")
+            + $"<circle cx=\"{F(x)}\" cy=\"1190\" r=\"60\" fill=\"#FFF1A8\" fill-opacity=\"0.5\"/>"
+            + $"<circle cx=\"{F(x)}\" cy=\"1190\" r=\"34\" fill=\"#FFE27A\" stroke=\"#C9961B\" stroke-width=\"6\"/>";
+    }
+
+    private static string HomeWide()
+    {
+        var sb = new StringBuilder();
+        sb.Append("<defs><linearGradient id=\"skyWide\" x1=\"0\" y1=\"0\" x2=\"0\" y2=\"1\"><stop offset=\"0\" stop-color=\"#9ED9FF\"/><stop offset=\"0.6\" stop-color=\"#E8F6FF\"/><stop offset=\"1\" stop-color=\"#FFE9F4\"/></linearGradient></defs>");
+        sb.Append($"<rect width=\"{WideW}\" height=\"{H}\" fill=\"url(#skyWide)\"/>");
+        sb.Append(Cloud(260, 300, 1.2)).Append(Cloud(900, 180, 0.9)).Append(Cloud(1250, 520, 0.8))
+          .Append(Cloud(3430, 260, 1.1)).Append(Cloud(4030, 470, 0.9)).Append(Cloud(4380, 160, 1.0));
+        // the street goes on: row houses on both sides, trees and lamps between them
+        string[] bodies = ["#FFE2B8", "#D6F5EC", "#FFD6EA", "#DCEFFF", "#EBDDFF"];
+        string[] roofs = ["#FF8A7A", "#6FE3C1", "#FF7EB6", "#6CC7FF", "#B98CFF"];
+        var left = new (double X, double Top, double W)[] { (-40, 760, 420), (420, 880, 340), (820, 720, 380), (1230, 940, 300) };
+        var right = new (double X, double Top, double W)[] { (3078, 940, 300), (3418, 740, 380), (3838, 860, 340), (4218, 780, 430) };
+        var i = 0;
+        foreach (var (x, top, w) in left.Concat(right))
+        {
+            sb.Append(House(x, top, w, bodies[i % bodies.Length], roofs[i % roofs.Length], 11 + i));
+            i++;
+        }
+        foreach (var x in new[] { 400.0, 1200.0, 3408.0, 4188.0 })
+        {
+            sb.Append(Tree(x, 1600, 1.0));
+        }
+        foreach (var x in new[] { 800.0, 1500.0, 3108.0, 3828.0 })
+        {
+            sb.Append(Lamp(x));
+        }
+        sb.Append(Centred(Home()));
+        // pavement and street across the whole width, over the portrait cut's own ends
+        sb.Append(Rect(-20, 1590, WideW + 40, 120, 0, "#F6E3D2"));
+        for (var x = 80; x < WideW; x += 160)
+        {
+            sb.Append($"<path d=\"M{x} 1600 V1700\" stroke=\"#E0C6AE\" stroke-width=\"6\"/>");
+        }
+        sb.Append(Rect(-20, 1700, WideW + 40, 240, 0, "#C9C3DA"));
+        for (var x = 160; x < WideW; x += 280)
+        {
+            sb.Append(Rect(x, 1800, 160, 26, 13, "#FFFFFF", false));
+        }
+        return sb.ToString();
+    }
+
+    private static string SelectWide()
+    {
+        var sb = new StringBuilder();
+        sb.Append("<defs><radialGradient id=\"stageGlowWide\" cx=\"0.5\" cy=\"0.45\" r=\"0.6\"><stop offset=\"0\" stop-color=\"#FFF4FB\"/><stop offset=\"1\" stop-color=\"#F2D8FF\"/></radialGradient></defs>");
+        sb.Append($"<rect width=\"{WideW}\" height=\"{H}\" fill=\"url(#stageGlowWide)\"/>");
+        // a spotlight over each card of the one-row line-up
+        for (var k = 0; k < 6; k++)
+        {
+            var x = WideW / 2.0 + (k - 2.5) * 520;
+            sb.Append($"<path d=\"M{F(x - 40)} 0 L{F(x - 230)} 1560 H{F(x + 230)} L{F(x + 40)} 0Z\" fill=\"#FFFFFF\" fill-opacity=\"0.32\"/>");
+        }
+        sb.Append(Rect(-20, 1560, WideW + 40, 400, 0, "#FFB8D9"));
+        sb.Append(Rect(-20, 1540, WideW + 40, 60, 20, "#FF7EB6"));
+        for (var x = 0; x < WideW; x += 120)
+        {
+            sb.Append($"<path d=\"M{x} 1600 L{x - 60} 1920\" stroke=\"#F59BC6\" stroke-width=\"6\"/>");
+        }
+        // curtains gathered at the far edges, wider than on the portrait stage
+        foreach (var isLeft in new[] { true, false })
+        {
+            var x0 = isLeft ? -20.0 : WideW + 20.0;
+            var dir = isLeft ? 1 : -1;
+            var d = $"M{F(x0)} -20 H{F(x0 + dir * 420)} Q{F(x0 + dir * 220)} 700 {F(x0 + dir * 280)} 1560 H{F(x0)}Z";
+            sb.Append(Paint(d, "#FF4F9A"));
+            for (var k = 1; k < 6; k++)
+            {
+                sb.Append($"<path d=\"M{F(x0 + dir * k * 62)} 0 Q{F(x0 + dir * k * 40)} 800 {F(x0 + dir * k * 46)} 1540\" fill=\"none\" stroke=\"#D92E7B\" stroke-width=\"8\"/>");
+            }
+            sb.Append($"<path d=\"M{F(x0 + dir * 40)} 40 Q{F(x0 + dir * 30)} 700 {F(x0 + dir * 36)} 1500\" fill=\"none\" stroke=\"#FF9FCB\" stroke-width=\"14\" stroke-linecap=\"round\"/>");
+        }
+        var val = new StringBuilder($"M-20 -20 H{WideW + 20} V150 ");
+        for (var x = WideW + 20.0; x > -20; x -= 120)
+        {
+            val.Append($"Q{F(x - 60)} 250 {F(x - 120)} 150 ");
+        }
+        val.Append('Z');
+        sb.Append(Paint(val.ToString(), "#B98CFF"));
+        sb.Append($"<path d=\"M0 60 H{WideW}\" stroke=\"#FFD45C\" stroke-width=\"14\"/>");
+        for (var x = 60; x < WideW; x += 120)
+        {
+            sb.Append($"<circle cx=\"{x}\" cy=\"60\" r=\"14\" fill=\"#FFF3B8\" stroke=\"#C9961B\" stroke-width=\"5\"/>");
+        }
+        sb.Append(Confetti(3, 120, 500, 300, WideW - 500, 1500, 16));
+        return sb.ToString();
+    }
+
+    private static string PhotoWallWide()
+    {
+        var sb = new StringBuilder();
+        sb.Append($"<rect width=\"{WideW}\" height=\"{H}\" fill=\"#F2EAFF\"/>");
+        for (var x = 0; x < WideW; x += 120)
+        {
+            sb.Append($"<rect x=\"{x}\" y=\"0\" width=\"60\" height=\"{H}\" fill=\"#E8DBFF\"/>");
+        }
+        for (var y = 120; y < H; y += 240)
+        {
+            for (var x = 90; x < WideW; x += 240)
+            {
+                sb.Append($"<path d=\"{SvgMarkup.Heart(x + (y / 240 % 2) * 120, y, 26)}\" fill=\"#FFFFFF\" fill-opacity=\"0.6\"/>");
+            }
+        }
+        // pinned snapshots on both sides of the big frame, more of them on the wide wall
+        var rng = new Random(5);
+        var colours = new[] { "#FFD6EA", "#D6F5EC", "#DCEFFF", "#FFF0C2", "#EBDDFF" };
+        var k = 0;
+        foreach (var (x, y, a) in new (double, double, double)[]
+        {
+            (420, 420, -8), (900, 760, 6), (380, 1120, 5), (860, 1500, -5), (1320, 360, 4), (1380, 1200, -7),
+            (4188, 420, 7), (3708, 760, -6), (4228, 1120, -5), (3748, 1500, 6), (3288, 360, -4), (3228, 1200, 7),
+        })
+        {
+            var c = colours[k++ % colours.Length];
+            sb.Append($"<g transform=\"rotate({F(a)} {F(x)} {F(y)})\">");
+            sb.Append(Rect(x - 100, y - 120, 200, 240, 10, "#FFFFFF"));
+            sb.Append(Rect(x - 80, y - 100, 160, 160, 6, c, false));
+            sb.Append($"<path d=\"{SvgMarkup.Heart(x, y - 20, 60 + rng.Next(20))}\" fill=\"#FF7EB6\" fill-opacity=\"0.7\"/>");
+            sb.Append($"<circle cx=\"{F(x)}\" cy=\"{F(y - 118)}\" r=\"14\" fill=\"#FF4F9A\" stroke=\"#B0135C\" stroke-width=\"5\"/>");
+            sb.Append("</g>");
+        }
+        // fairy lights in three swags along the top
+        var bulbs = new[] { "#FFD45C", "#FF7EB6", "#6FE3C1", "#6CC7FF" };
+        for (var swag = 0; swag < 3; swag++)
+        {
+            double x0 = -20 + swag * 1550, x1 = x0 + 1550;
+            sb.Append($"<path d=\"M{F(x0)} 90 Q{F((x0 + x1) / 2)} 300 {F(x1)} 90\" fill=\"none\" stroke=\"#8A66D6\" stroke-width=\"6\"/>");
+            for (var i = 1; i < 12; i++)
+            {
+                var t = i / 12.0;
+                var x = x0 + t * (x1 - x0);
+                var y = 90 + 2 * t * (1 - t) * 210;
+                var c = bulbs[(i + swag) % bulbs.Length];
+                sb.Append($"<circle cx=\"{F(x)}\" cy=\"{F(y + 24)}\" r=\"30\" fill=\"{c}\" fill-opacity=\"0.35\"/>");
+                sb.Append($"<ellipse cx=\"{F(x)}\" cy=\"{F(y + 24)}\" rx=\"14\" ry=\"18\" fill=\"{c}\" stroke=\"{CandyColor.Parse(c).Outline.Hex}\" stroke-width=\"5\"/>");
+            }
+        }
+        sb.Append(Rect(-20, 1760, WideW + 40, 200, 0, "#FFD1E6"));
+        sb.Append($"<path d=\"M0 1760 H{WideW}\" stroke=\"#FF7EB6\" stroke-width=\"12\"/>");
+        return sb.ToString();
+    }
+
+    private static string SplashWide()
+    {
+        var sb = new StringBuilder();
+        sb.Append("<defs><radialGradient id=\"splashGlowWide\" cx=\"0.5\" cy=\"0.45\" r=\"0.7\"><stop offset=\"0\" stop-color=\"#FFFFFF\"/><stop offset=\"0.55\" stop-color=\"#FFE9F4\"/><stop offset=\"1\" stop-color=\"#EBDCFF\"/></radialGradient></defs>");
+        sb.Append($"<rect width=\"{WideW}\" height=\"{H}\" fill=\"url(#splashGlowWide)\"/>");
+        sb.Append(Confetti(9, 200, 0, 0, WideW, H, 18));
+        return sb.ToString();
     }
 
     private static string Paint(string d, string fill) =>
