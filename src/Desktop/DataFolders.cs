@@ -1,4 +1,5 @@
 using Salon.Engine.Core;
+using Salon.Desktop.Services;
 
 namespace Salon.Desktop;
 
@@ -27,7 +28,7 @@ public sealed class DataFolders
             var root = Path.GetFullPath(dataDir);
             return new DataFolders(root, Path.Combine(root, "pictures"), Path.Combine(root, "logs"));
         }
-        return new DataFolders(UserFolders.DataFolder(), Engine.Services.GalleryService.DefaultPicturesFolder(), LogFile.DefaultFolder());
+        return new DataFolders(UserFolders.DataFolder(), GalleryService.DefaultPicturesFolder(), LogFile.DefaultFolder());
     }
 
     /// <summary>False when the folder refuses writes: the run plays and saves nothing.</summary>

@@ -1,6 +1,7 @@
 using Salon.Engine.Core;
 using Salon.Desktop.Channel;
 using Salon.Engine.Services;
+using Salon.Desktop.Services;
 
 namespace Salon.Desktop;
 

@@ -1,5 +1,6 @@
 using Salon.Engine.Services;
 using Xunit;
+using Salon.Engine.Headless;
 
 namespace Salon.Engine.Tests.Services;
 

@@ -1,6 +1,7 @@
 using Salon.Engine.Core;
 using Salon.Engine.Services;
 using Xunit;
+using Salon.Engine.Headless;
 
 namespace Salon.Engine.Tests.Services;
 

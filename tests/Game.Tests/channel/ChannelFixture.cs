@@ -3,6 +3,7 @@ using Salon.Engine.Services;
 using Salon.Game.Channel;
 using Salon.Game.Scenes;
 using Salon.Game.Tests.Harness;
+using Salon.Engine.Headless;
 
 namespace Salon.Game.Tests.Channel;
 

@@ -2,6 +2,7 @@ using Salon.Engine.Core;
 using Salon.Engine.Services;
 using Salon.Game.Parents;
 using Salon.Game.Tests.Harness;
+using Salon.Engine.Headless;
 
 namespace Salon.Game.Tests.Parents;
 

@@ -6,6 +6,7 @@ using Salon.Game.Core;
 using Salon.Game.Parents;
 using Salon.Game.Scenes;
 using Xunit;
+using Salon.Engine.Headless;
 
 namespace Salon.Game.Tests.Parents;
 

@@ -5,6 +5,7 @@ using Salon.Game.Core;
 using Salon.Game.Parents;
 using Salon.Game.Scenes;
 using Salon.Game.Tests.Harness;
+using Salon.Desktop.Services;
 
 namespace Salon.Game.Tests.Parents;
 

@@ -6,6 +6,8 @@ using Salon.Engine.UI;
 using Salon.Game.Core;
 using Salon.Game.Photo;
 using Salon.Game.Tests.Harness;
+using Salon.Desktop.Services;
+using Salon.Engine.Headless;
 
 namespace Salon.Game.Tests.Photo;
 

@@ -9,6 +9,7 @@ using Salon.Game.Tests.Parents;
 using Salon.Game.Tests.Harness;
 using StbImageSharp;
 using Xunit;
+using Salon.Desktop.Services;
 
 namespace Salon.Game.Tests.Photo;
 

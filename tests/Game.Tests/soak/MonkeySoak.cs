@@ -8,6 +8,8 @@ using Salon.Engine.Services;
 using Salon.Engine.Tweening;
 using Salon.Game.Core;
 using Salon.Game.Tests.Harness;
+using Salon.Desktop.Services;
+using Salon.Engine.Headless;
 
 namespace Salon.Game.Tests.Soak;
 

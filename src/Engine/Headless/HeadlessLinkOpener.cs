@@ -1,4 +1,6 @@
-namespace Salon.Engine.Services;
+using Salon.Engine.Services;
+
+namespace Salon.Engine.Headless;
 
 /// <summary>Records the links opened; schemes listed in Unopenable fail like a desktop without that app.</summary>
 public sealed class HeadlessLinkOpener : ILinkOpener

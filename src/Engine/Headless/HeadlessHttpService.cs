@@ -1,7 +1,8 @@
 using System.Text;
 using Salon.Engine.Core;
+using Salon.Engine.Services;
 
-namespace Salon.Engine.Services;
+namespace Salon.Engine.Headless;
 
 /// <summary>
 /// HTTP for tests: answers from a table of canned replies, one frame after the request, with the

@@ -1,6 +1,7 @@
 using System.Text;
+using Salon.Engine.Services;
 
-namespace Salon.Engine.Services;
+namespace Salon.Desktop.Services;
 
 /// <summary>
 /// Splits the Exec line of a .desktop file into a program and its arguments, as the desktop entry

@@ -1,6 +1,7 @@
 using Salon.Engine.Core;
+using Salon.Engine.Services;
 
-namespace Salon.Engine.Services;
+namespace Salon.Desktop.Services;
 
 /// <summary>Asks the host loop to close after this frame; the host polls QuitRequested (tests read it).</summary>
 public sealed class QuitService : IQuitService

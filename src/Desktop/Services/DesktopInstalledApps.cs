@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Salon.Engine.Core;
+using Salon.Engine.Services;
 
-namespace Salon.Engine.Services;
+namespace Salon.Desktop.Services;
 
 /// <summary>
 /// Installed apps on a Linux desktop: a package counts as installed when "package.desktop" exists

@@ -1,4 +1,6 @@
-namespace Salon.Engine.Services;
+using Salon.Engine.Services;
+
+namespace Salon.Engine.Headless;
 
 /// <summary>Installed apps for tests: a set of package names; launches are recorded.</summary>
 public sealed class HeadlessInstalledApps : IInstalledApps

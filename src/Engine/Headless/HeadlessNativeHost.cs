@@ -1,4 +1,6 @@
-namespace Salon.Engine.Services;
+using Salon.Engine.Services;
+
+namespace Salon.Engine.Headless;
 
 /// <summary>A host for tests: records every command and answers static ones from a table.</summary>
 public sealed class HeadlessNativeHost : INativeHost

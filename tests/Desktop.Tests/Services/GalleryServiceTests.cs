@@ -1,7 +1,7 @@
-using Salon.Engine.Services;
+using Salon.Desktop.Services;
 using Xunit;
 
-namespace Salon.Engine.Tests.Services;
+namespace Salon.Desktop.Tests.Services;
 
 public sealed class GalleryServiceTests : IDisposable
 {

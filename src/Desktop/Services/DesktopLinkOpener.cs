@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Salon.Engine.Core;
+using Salon.Engine.Services;
 
-namespace Salon.Engine.Services;
+namespace Salon.Desktop.Services;
 
 /// <summary>
 /// Opens links with the desktop's opener (xdg-open, open, explorer) started directly with the URL

@@ -1,6 +1,7 @@
 using Salon.Engine.Core;
+using Salon.Engine.Services;
 
-namespace Salon.Engine.Services;
+namespace Salon.Desktop.Services;
 
 /// <summary>
 /// The desktop gallery: each album is a folder under a pictures folder (the user's, or the one the

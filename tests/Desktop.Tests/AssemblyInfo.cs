@@ -1,0 +1,4 @@
+using Xunit;
+
+// The log, the prefs and the resource store are process-wide; tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
