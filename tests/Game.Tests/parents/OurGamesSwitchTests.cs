@@ -1,4 +1,5 @@
 using Salon.Engine.Core;
+using Salon.Engine.Headless;
 using Salon.Engine.Services;
 using Salon.Game.Channel;
 using Salon.Game.Core;
