@@ -1,4 +1,3 @@
-using System.Collections;
 using Salon.Engine.Core;
 using Salon.Engine.Mathematics;
 using Salon.Engine.UI;
@@ -16,12 +15,12 @@ public sealed class ColourCycler : Component
 
     protected override void Start() => StartRoutine(Cycle());
 
-    private IEnumerator Cycle()
+    private IEnumerator<Wait> Cycle()
     {
         var images = SceneObject.GetComponentsInChildren<Image>();
         while (Palette.Length > 0)
         {
-            yield return new WaitForSeconds(Interval);
+            yield return Wait.Seconds(Interval);
             Steps++;
             for (var i = 0; i < images.Length; i++)
             {

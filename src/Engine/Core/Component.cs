@@ -1,4 +1,3 @@
-using System.Collections;
 
 namespace Salon.Engine.Core;
 
@@ -97,8 +96,8 @@ public abstract class Component
 
     // ---- routines and delayed calls, owned by this component and stopped with it ----
 
-    /// <summary>Starts a routine: an iterator yielding null (next frame), WaitForSeconds, WaitForEndOfFrame, WaitUntil or WaitWhile.</summary>
-    public FrameRoutine StartRoutine(IEnumerator routine) => SceneObject.Runtime!.Routines.Start(this, routine);
+    /// <summary>Starts a routine: an iterator of waits (next frame, seconds, end of frame, until, while, another routine).</summary>
+    public FrameRoutine StartRoutine(IEnumerator<Wait> routine) => SceneObject.Runtime!.Routines.Start(this, routine);
 
     public void StopRoutine(FrameRoutine? routine)
     {

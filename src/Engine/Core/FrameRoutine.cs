@@ -1,11 +1,9 @@
-using System.Collections;
-
 namespace Salon.Engine.Core;
 
 /// <summary>A running routine; keep it to stop it early.</summary>
 public sealed class FrameRoutine
 {
-    internal FrameRoutine(Component owner, IEnumerator body)
+    internal FrameRoutine(Component owner, IEnumerator<Wait> body)
     {
         Owner = owner;
         Body = body;
@@ -13,9 +11,9 @@ public sealed class FrameRoutine
 
     public Component Owner { get; }
 
-    internal IEnumerator Body { get; }
+    internal IEnumerator<Wait> Body { get; }
 
-    internal object? Waiting { get; set; }
+    internal Wait Waiting { get; set; }
 
     internal float ResumeAt { get; set; }
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Salon.Engine.Core;
 
 /// <summary>Resumes routines each frame after the per-frame steps, and end-of-frame routines after drawing.</summary>
@@ -34,7 +32,7 @@ internal sealed class RoutineScheduler
         }
     }
 
-    public FrameRoutine Start(Component owner, IEnumerator body)
+    public FrameRoutine Start(Component owner, IEnumerator<Wait> body)
     {
         var routine = new FrameRoutine(owner, body);
         if (!owner.IsActiveAndEnabled)
@@ -84,7 +82,7 @@ internal sealed class RoutineScheduler
                 r.IsRunning = false;
                 continue;
             }
-            if (r.Waiting is WaitForEndOfFrame || !Ready(r))
+            if (r.Waiting.Kind == WaitKind.EndOfFrame || !Ready(r))
             {
                 continue;
             }
@@ -92,7 +90,7 @@ internal sealed class RoutineScheduler
             {
                 continue;
             }
-            if (r.Waiting is WaitForEndOfFrame)
+            if (r.Waiting.Kind == WaitKind.EndOfFrame)
             {
                 r.IsRunning = true;
                 endOfFrame.Add(r);
@@ -129,7 +127,7 @@ internal sealed class RoutineScheduler
 
     private void Park(FrameRoutine r)
     {
-        if (r.Waiting is WaitForEndOfFrame)
+        if (r.Waiting.Kind == WaitKind.EndOfFrame)
         {
             endOfFrame.Add(r);
         }
@@ -143,22 +141,21 @@ internal sealed class RoutineScheduler
     private void SetResume(FrameRoutine r)
     {
         r.ParkedFrame = runtime.Clock.FrameCount;
-        r.ResumeAt = r.Waiting switch
+        r.ResumeAt = r.Waiting.Kind switch
         {
-            WaitForSeconds w => runtime.Clock.Time + w.Seconds,
-            WaitForSecondsRealtime w => runtime.Clock.UnscaledTime + w.Seconds,
+            WaitKind.Seconds => runtime.Clock.Time + r.Waiting.Duration,
+            WaitKind.RealtimeSeconds => runtime.Clock.UnscaledTime + r.Waiting.Duration,
             _ => 0f,
         };
     }
 
-    private bool Ready(FrameRoutine r) => runtime.Clock.FrameCount > r.ParkedFrame && r.Waiting switch
+    private bool Ready(FrameRoutine r) => runtime.Clock.FrameCount > r.ParkedFrame && r.Waiting.Kind switch
     {
-        null => true,
-        WaitForSeconds => runtime.Clock.Time >= r.ResumeAt,
-        WaitForSecondsRealtime => runtime.Clock.UnscaledTime >= r.ResumeAt,
-        WaitUntil u => u.Condition(),
-        WaitWhile w => !w.Condition(),
-        FrameRoutine inner => !inner.IsRunning,
+        WaitKind.Seconds => runtime.Clock.Time >= r.ResumeAt,
+        WaitKind.RealtimeSeconds => runtime.Clock.UnscaledTime >= r.ResumeAt,
+        WaitKind.Until => r.Waiting.Condition!(),
+        WaitKind.While => !r.Waiting.Condition!(),
+        WaitKind.Routine => !r.Waiting.Routine!.IsRunning,
         _ => true,
     };
 

@@ -3,7 +3,7 @@ namespace Salon.Engine.Services;
 /// <summary>
 /// HTTP GET off the frame thread. Only HTTPS, except to a loopback host; every redirect is checked
 /// with the same rule. A request ends (IsDone) on the frame thread, so callers poll it or wait for it
-/// in a routine: <c>yield return new WaitUntil(() => request.IsDone)</c>.
+/// in a routine: <c>yield return Wait.Until(() => request.IsDone)</c>.
 /// </summary>
 public interface IHttpService
 {

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Salon.Engine.Core;
-using Salon.Engine.Mathematics;
 using EaseCurve = Salon.Engine.Tweening.Ease;
 
 namespace Salon.Engine.Tweening;
@@ -11,8 +9,9 @@ namespace Salon.Engine.Tweening;
 /// Callbacks: OnStart once when the first leg begins; OnLegStart at the start of every leg; OnUpdate on
 /// every update including the start of each leg; OnComplete at the end of every leg (a tween without a
 /// loop has one leg, so then it is the end of the tween).
+/// Timing, legs and callbacks live here; <see cref="Tween{T}"/> holds the typed ends and what they drive.
 /// </summary>
-public sealed class Tween
+public abstract class Tween
 {
     private EaseCurve ease = EaseCurve.OutExpo;
     private float duration = 1f;
@@ -24,25 +23,18 @@ public sealed class Tween
     private int legsDone;
     private bool forward = true;
     private bool legRunning;
-    private bool captured;
     private bool ignoreTimeScale;
     private bool stepped;
     private bool local;
-    private Vector4 from;
-    private Vector4 to;
     private Action? onStart;
     private Action? onUpdate;
     private Action? onLegStart;
     private Action? onComplete;
-    private List<IColorTarget>? colorTargets;
-    private Mathematics.Color[]? colorFroms;
 
-    internal Tween(int id, SceneObject target, TweenKind kind, Vector4 to, float time, bool local)
+    private protected Tween(int id, SceneObject target, float time, bool local)
     {
         Id = id;
         Target = target;
-        Kind = kind;
-        this.to = to;
         duration = Math.Max(0f, time);
         this.local = local;
         IsRunning = true;
@@ -61,28 +53,6 @@ public sealed class Tween
 
     /// <summary>Legs finished so far.</summary>
     public int LegsDone => legsDone;
-
-    internal TweenKind Kind { get; }
-
-    internal Vector4 From
-    {
-        get => from;
-        set
-        {
-            from = value;
-            captured = true;
-        }
-    }
-
-    internal Action<float>? FloatCallback { get; set; }
-
-    internal Action<Vector2>? Vector2Callback { get; set; }
-
-    internal Action<Vector3>? Vector3Callback { get; set; }
-
-    internal Action<Mathematics.Color>? ColorCallback { get; set; }
-
-    internal Space MoveSpace { get; set; } = Space.Self;
 
     // ---- fluent set-up ----
 
@@ -224,7 +194,7 @@ public sealed class Tween
         elapsed = 0f;
         if (legsDone == 0)
         {
-            Capture();
+            CaptureEnds(local);
             Raise(onStart, "start");
         }
         Raise(onLegStart, "leg start");
@@ -277,137 +247,10 @@ public sealed class Tween
     }
 
     /// <summary>Takes the start values from the object when the first leg begins.</summary>
-    private void Capture()
-    {
-        var t = Target.Transform;
-        switch (Kind)
-        {
-            case TweenKind.Move:
-                if (!captured)
-                {
-                    from = ToVector4(local ? t.LocalPosition : t.Position);
-                }
-                break;
-            case TweenKind.MoveBy:
-            {
-                // A relative move along the object's own axes (or the world's), carried out in the
-                // parent's space so a moving parent still carries the object.
-                var delta = new Vector3(to.X, to.Y, to.Z);
-                var worldDelta = MoveSpace == Space.Self ? t.TransformDirection(delta) : delta;
-                var parent = t.Parent;
-                var localDelta = parent == null ? worldDelta : parent.InverseTransformVector(worldDelta);
-                var start = t.LocalPosition;
-                from = ToVector4(start);
-                to = ToVector4(start + localDelta);
-                break;
-            }
-            case TweenKind.Rotate:
-            {
-                var angle = local ? t.LocalAngle : t.Angle;
-                from = new Vector4(angle, 0f, 0f, 0f);
-                to = new Vector4(angle + MathUtil.DeltaAngle(angle, to.X), 0f, 0f, 0f);
-                break;
-            }
-            case TweenKind.RotateBy:
-            {
-                var angle = t.LocalAngle;
-                from = new Vector4(angle, 0f, 0f, 0f);
-                to = new Vector4(angle + to.X, 0f, 0f, 0f);
-                break;
-            }
-            case TweenKind.Scale:
-                from = ToVector4(t.LocalScale);
-                break;
-            case TweenKind.Color:
-            case TweenKind.ColorWithChildren:
-                colorTargets = [];
-                if (Kind == TweenKind.Color)
-                {
-                    var c = Target.GetComponent<IColorTarget>();
-                    if (c != null)
-                    {
-                        colorTargets.Add(c);
-                    }
-                }
-                else
-                {
-                    Target.GetComponentsInChildren(colorTargets, includeInactive: true);
-                }
-                colorFroms = new Mathematics.Color[colorTargets.Count];
-                for (var i = 0; i < colorFroms.Length; i++)
-                {
-                    colorFroms[i] = colorTargets[i].Color;
-                }
-                break;
-            case TweenKind.Value:
-                break;
-        }
-    }
+    private protected abstract void CaptureEnds(bool local);
 
-    private void Apply(float progress)
-    {
-        var p = forward ? progress : 1f - progress;
-        var e = Easing.Evaluate(ease, p);
-        var t = Target.Transform;
-        switch (Kind)
-        {
-            case TweenKind.Move:
-                if (local)
-                {
-                    t.LocalPosition = Lerp3(e);
-                }
-                else
-                {
-                    t.Position = Lerp3(e);
-                }
-                break;
-            case TweenKind.MoveBy:
-                t.LocalPosition = Lerp3(e);
-                break;
-            case TweenKind.Rotate:
-                if (local)
-                {
-                    t.LocalAngle = MathUtil.LerpUnclamped(from.X, to.X, e);
-                }
-                else
-                {
-                    t.Angle = MathUtil.LerpUnclamped(from.X, to.X, e);
-                }
-                break;
-            case TweenKind.RotateBy:
-                t.LocalAngle = MathUtil.LerpUnclamped(from.X, to.X, e);
-                break;
-            case TweenKind.Scale:
-                t.LocalScale = Lerp3(e);
-                break;
-            case TweenKind.Color:
-            case TweenKind.ColorWithChildren:
-            {
-                var target = new Mathematics.Color(to.X, to.Y, to.Z, to.W);
-                for (var i = 0; i < colorTargets!.Count; i++)
-                {
-                    colorTargets[i].Color = Mathematics.Color.Lerp(colorFroms![i], target, e);
-                }
-                break;
-            }
-            case TweenKind.Value:
-            {
-                var v = Vector4.Lerp(from, to, e);
-                FloatCallback?.Invoke(v.X);
-                Vector2Callback?.Invoke(new Vector2(v.X, v.Y));
-                Vector3Callback?.Invoke(new Vector3(v.X, v.Y, v.Z));
-                ColorCallback?.Invoke(new Mathematics.Color(v.X, v.Y, v.Z, v.W));
-                break;
-            }
-        }
-    }
+    /// <summary>Sets the driven value at eased progress e.</summary>
+    private protected abstract void ApplyEased(float e, bool local);
 
-    private Vector3 Lerp3(float e) => new(
-        MathUtil.LerpUnclamped(from.X, to.X, e),
-        MathUtil.LerpUnclamped(from.Y, to.Y, e),
-        MathUtil.LerpUnclamped(from.Z, to.Z, e));
-
-    private static Vector4 ToVector4(Vector3 v) => new(v, 0f);
-
-    public override string ToString() => $"Tween {Id} {Kind} on '{Target.Name}'";
+    private void Apply(float progress) => ApplyEased(Easing.Evaluate(ease, forward ? progress : 1f - progress), local);
 }

@@ -58,10 +58,11 @@ public sealed class TweenSystem : IEngineSystem
         return system;
     }
 
-    internal Tween Add(SceneObject target, TweenKind kind, System.Numerics.Vector4 to, float time, bool local)
+    internal int NextId() => nextId++;
+
+    internal T Add<T>(T tween) where T : Tween
     {
-        var tween = new Tween(nextId++, target, kind, to, time, local);
-        if (target.IsDestroyed)
+        if (tween.Target.IsDestroyed)
         {
             tween.Stop();
             return tween;

@@ -17,25 +17,21 @@ public static class Tweener
 
     /// <summary>To a world position.</summary>
     public static Tween Move(SceneObject obj, Vector3 target, float time = DefaultTime) =>
-        Start(obj, TweenKind.Move, new Vector4(target, 0f), time, false);
+        Start(obj, PositionTarget.Instance, target, time, false);
 
     public static Tween Move(SceneObject obj, Vector2 target, float time = DefaultTime) =>
         Move(obj, new Vector3(target, obj.Transform.Position.Z), time);
 
     /// <summary>To a local position (in the parent's space).</summary>
     public static Tween MoveLocal(SceneObject obj, Vector3 target, float time = DefaultTime) =>
-        Start(obj, TweenKind.Move, new Vector4(target, 0f), time, true);
+        Start(obj, PositionTarget.Instance, target, time, true);
 
     public static Tween MoveLocal(SceneObject obj, Vector2 target, float time = DefaultTime) =>
         MoveLocal(obj, new Vector3(target, obj.Transform.LocalPosition.Z), time);
 
     /// <summary>By a delta, along the object's own axes (Space.Self) or the world's, in world units.</summary>
     public static Tween MoveBy(SceneObject obj, Vector3 delta, float time = DefaultTime, Space space = Space.Self)
-    {
-        var tween = Start(obj, TweenKind.MoveBy, new Vector4(delta, 0f), time, true);
-        tween.MoveSpace = space;
-        return tween;
-    }
+        => Start(obj, space == Space.Self ? MoveByTarget.Self : MoveByTarget.World, delta, time, true);
 
     public static Tween MoveBy(SceneObject obj, Vector2 delta, float time = DefaultTime, Space space = Space.Self) =>
         MoveBy(obj, new Vector3(delta, 0f), time, space);
@@ -44,19 +40,19 @@ public static class Tweener
 
     /// <summary>To a world z angle in degrees, the short way round.</summary>
     public static Tween Rotate(SceneObject obj, float zDegrees, float time = DefaultTime) =>
-        Start(obj, TweenKind.Rotate, new Vector4(zDegrees, 0f, 0f, 0f), time, false);
+        Start(obj, AngleTarget.To, zDegrees, time, false);
 
     /// <summary>To a local z angle in degrees, the short way round.</summary>
     public static Tween RotateLocal(SceneObject obj, float zDegrees, float time = DefaultTime) =>
-        Start(obj, TweenKind.Rotate, new Vector4(zDegrees, 0f, 0f, 0f), time, true);
+        Start(obj, AngleTarget.To, zDegrees, time, true);
 
     /// <summary>Turns by degrees (may be more than a full turn).</summary>
     public static Tween RotateBy(SceneObject obj, float zDegrees, float time = DefaultTime) =>
-        Start(obj, TweenKind.RotateBy, new Vector4(zDegrees, 0f, 0f, 0f), time, true);
+        Start(obj, AngleTarget.By, zDegrees, time, true);
 
     /// <summary>To a local scale.</summary>
     public static Tween Scale(SceneObject obj, Vector3 target, float time = DefaultTime) =>
-        Start(obj, TweenKind.Scale, new Vector4(target, 0f), time, true);
+        Start(obj, ScaleTarget.Instance, target, time, true);
 
     public static Tween Scale(SceneObject obj, float uniform, float time = DefaultTime) =>
         Scale(obj, new Vector3(uniform, uniform, uniform), time);
@@ -65,46 +61,26 @@ public static class Tweener
 
     /// <summary>The tint of the object's colour component (image, text).</summary>
     public static Tween Color(SceneObject obj, ColorValue target, float time = DefaultTime) =>
-        Start(obj, TweenKind.Color, ToVector4(target), time, true);
+        Start(obj, new TintTarget(withChildren: false), target, time, true);
 
     /// <summary>Every tint on the object and below it, each from its own colour to the target.</summary>
     public static Tween ColorWithChildren(SceneObject obj, ColorValue target, float time = DefaultTime) =>
-        Start(obj, TweenKind.ColorWithChildren, ToVector4(target), time, true);
+        Start(obj, new TintTarget(withChildren: true), target, time, true);
 
     // ---- free values ----
 
     /// <summary>A number from one value to another, handed to onUpdate on every update.</summary>
     public static Tween Value(SceneObject obj, float from, float to, float time, Action<float> onUpdate)
-    {
-        var tween = Start(obj, TweenKind.Value, new Vector4(to, 0f, 0f, 0f), time, true);
-        tween.From = new Vector4(from, 0f, 0f, 0f);
-        tween.FloatCallback = onUpdate;
-        return tween;
-    }
+        => Start(obj, new ValueTarget<float>(onUpdate, TweenLerp.Number), from, to, time);
 
     public static Tween Value(SceneObject obj, Vector2 from, Vector2 to, float time, Action<Vector2> onUpdate)
-    {
-        var tween = Start(obj, TweenKind.Value, new Vector4(to, 0f, 0f), time, true);
-        tween.From = new Vector4(from, 0f, 0f);
-        tween.Vector2Callback = onUpdate;
-        return tween;
-    }
+        => Start(obj, new ValueTarget<Vector2>(onUpdate, TweenLerp.Vector), from, to, time);
 
     public static Tween Value(SceneObject obj, Vector3 from, Vector3 to, float time, Action<Vector3> onUpdate)
-    {
-        var tween = Start(obj, TweenKind.Value, new Vector4(to, 0f), time, true);
-        tween.From = new Vector4(from, 0f);
-        tween.Vector3Callback = onUpdate;
-        return tween;
-    }
+        => Start(obj, new ValueTarget<Vector3>(onUpdate, TweenLerp.Vector), from, to, time);
 
     public static Tween Value(SceneObject obj, ColorValue from, ColorValue to, float time, Action<ColorValue> onUpdate)
-    {
-        var tween = Start(obj, TweenKind.Value, ToVector4(to), time, true);
-        tween.From = ToVector4(from);
-        tween.ColorCallback = onUpdate;
-        return tween;
-    }
+        => Start(obj, new ValueTarget<ColorValue>(onUpdate, TweenLerp.Colour), from, to, time);
 
     // ---- control ----
 
@@ -127,12 +103,22 @@ public static class Tweener
 
     private static TweenSystem? System() => EngineRuntime.Current is { } runtime ? TweenSystem.For(runtime) : null;
 
-    private static Tween Start(SceneObject obj, TweenKind kind, Vector4 to, float time, bool local)
+    private static Tween<T> Start<T>(SceneObject obj, ITweenTarget<T> property, T to, float time, bool local)
+    {
+        var system = SystemFor(obj);
+        return system.Add(new Tween<T>(system.NextId(), obj, property, to, time, local));
+    }
+
+    private static Tween<T> Start<T>(SceneObject obj, ITweenTarget<T> property, T from, T to, float time)
+    {
+        var system = SystemFor(obj);
+        return system.Add(new Tween<T>(system.NextId(), obj, property, from, to, time, local: true));
+    }
+
+    private static TweenSystem SystemFor(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
         var runtime = EngineRuntime.Current ?? throw new InvalidOperationException("Tweens need a running engine.");
-        return TweenSystem.For(runtime).Add(obj, kind, to, time, local);
+        return TweenSystem.For(runtime);
     }
-
-    private static Vector4 ToVector4(ColorValue c) => new(c.r, c.g, c.b, c.a);
 }

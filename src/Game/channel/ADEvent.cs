@@ -62,10 +62,10 @@ public sealed class ADEvent : Component
         Log.Info("Channel panel: logout cleared every stored key.");
     }
 
-    public IEnumerator<object?> OnButtonClick()
+    public IEnumerator<Wait> OnButtonClick()
     {
         ClientIdeSystem.Control(ClientIde.Toast, Texts(DATA_CLEARED_KEY));
-        yield return new WaitForSeconds(LOGOUT_QUIT_DELAY);
+        yield return Wait.Seconds(LOGOUT_QUIT_DELAY);
         OnOtherEvent();
     }
 

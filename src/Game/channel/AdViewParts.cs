@@ -141,9 +141,9 @@ public static class AdViewParts
         owner.StartRoutine(Download(http.GetPicture(url), target, stillCurrent));
     }
 
-    private static IEnumerator<object?> Download(HttpRequest request, Image target, Func<bool> stillCurrent)
+    private static IEnumerator<Wait> Download(HttpRequest request, Image target, Func<bool> stillCurrent)
     {
-        yield return new WaitUntil(() => request.IsDone);
+        yield return Wait.Until(() => request.IsDone);
         if (!request.Succeeded || request.Picture == null)
         {
             Log.Warn($"Advert picture {request.Url} failed: {request.Error ?? "no picture"}.");

@@ -34,9 +34,9 @@ public sealed class ChannelToast : Component
         hiding = StartRoutine(HideLater());
     }
 
-    private IEnumerator<object?> HideLater()
+    private IEnumerator<Wait> HideLater()
     {
-        yield return new WaitForSecondsRealtime(duration);
+        yield return Wait.RealtimeSeconds(duration);
         View?.SetActive(false);
         hiding = null;
     }

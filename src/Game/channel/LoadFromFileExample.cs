@@ -38,7 +38,7 @@ public sealed class LoadFromFileExample : Component
         StartRoutine(LoadAll());
     }
 
-    private IEnumerator<object?> LoadAll()
+    private IEnumerator<Wait> LoadAll()
     {
         var cache = BundleCache.ForRun();
         var n = 0;
@@ -60,10 +60,10 @@ public sealed class LoadFromFileExample : Component
                     Log.Error($"Bundle loader stopped: the bundle cache {cache.Folder} did not become usable.");
                     yield break;
                 }
-                yield return null;
+                yield return Wait.NextFrame;
             }
             var request = cache.LoadFromCacheOrDownload(path, BUNDLE_VERSION);
-            yield return new WaitUntil(() => request.IsDone);
+            yield return Wait.Until(() => request.IsDone);
             if (request.Bundle == null)
             {
                 Log.Error($"Bundle loader stopped: {request.Error}");
@@ -75,7 +75,7 @@ public sealed class LoadFromFileExample : Component
     }
 
     /// <summary>Raises the fill from 0 in small steps while it is at or below n / total (as integers).</summary>
-    private IEnumerator<object?> Progress(int n, int total)
+    private IEnumerator<Wait> Progress(int n, int total)
     {
         Log.Info($"Bundle loader: {n} / {total} = {(float)n / total:0.###}.");
         var fill = 0f;
@@ -87,7 +87,7 @@ public sealed class LoadFromFileExample : Component
             {
                 LodingImage.FillAmount = fill;
             }
-            yield return new WaitForSeconds(FILL_INTERVAL);
+            yield return Wait.Seconds(FILL_INTERVAL);
         }
         while (fill <= upTo);
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Salon.Engine.Core;
@@ -63,7 +62,7 @@ public sealed class CompanySplashManager : GameScene
     private Sprite? paws;
     private float startTime;
     private float nextStepTime;
-    private WaitUntil? untilNextStep;
+    private Func<bool>? reachedNextStep;
     private Vector3 pawsRestPosition;
 
     protected override void Awake()
@@ -82,7 +81,7 @@ public sealed class CompanySplashManager : GameScene
         pawRight = byName.GetValueOrDefault(PAW_RIGHT);
         paws = byName.GetValueOrDefault(PAWS);
         startTime = Time.time;
-        untilNextStep = new WaitUntil(() => Time.time - startTime >= nextStepTime - 0.0001f);
+        reachedNextStep = () => Time.time - startTime >= nextStepTime - 0.0001f;
         StartRoutine(TransitAfterAnimationEnd());
     }
 
@@ -100,7 +99,7 @@ public sealed class CompanySplashManager : GameScene
     }
 
     /// <summary>The logo animation; each wait runs to a time counted from the controller's creation.</summary>
-    public IEnumerator TransitAfterAnimationEnd()
+    public IEnumerator<Wait> TransitAfterAnimationEnd()
     {
         yield return Until(0.14f);
         Play(CUBES_SOUND);
@@ -148,10 +147,10 @@ public sealed class CompanySplashManager : GameScene
         MoveOn();
     }
 
-    private WaitUntil Until(float secondsFromStart)
+    private Wait Until(float secondsFromStart)
     {
         nextStepTime = secondsFromStart;
-        return untilNextStep!;
+        return Wait.Until(reachedNextStep!);
     }
 
     private void ShowFrame(Sprite?[] frames, int frame, bool nativeSize)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Tweening;
@@ -53,13 +52,13 @@ public class PanelWindow : Window
         StartRoutine(Closing());
     }
 
-    private IEnumerator Closing()
+    private IEnumerator<Wait> Closing()
     {
         Tweener.StopAll(window!);
         Tweener.Scale(window!, new Vector3(0f, 0f, 1f), CloseTime).Ease(Ease.InBack);
         while (Tweener.IsTweening(window!))
         {
-            yield return null;
+            yield return Wait.NextFrame;
         }
         CloseWindowEnd();
     }

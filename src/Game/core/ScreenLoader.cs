@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
@@ -140,17 +139,17 @@ public sealed class ScreenLoader : Component
         OnEndLoadingScreenCallback.Handlers?.Invoke(moved);
     }
 
-    private IEnumerator Cut(SceneLoad load)
+    private IEnumerator<Wait> Cut(SceneLoad load)
     {
         while (!load.IsDone)
         {
-            yield return null;
+            yield return Wait.NextFrame;
         }
         nextCanvas = getCurrentCanvas();
         DidEndLoadingScreen();
     }
 
-    private IEnumerator Slide(float duration, int sceneNumber, SceneLoad load)
+    private IEnumerator<Wait> Slide(float duration, int sceneNumber, SceneLoad load)
     {
         var currentScreen = currentCanvas!.SceneObject.ChildCount > 0 ? currentCanvas.SceneObject.GetChild(0) : null;
         var forward = SceneManager.GetActiveScene().BuildIndex < sceneNumber;
@@ -159,7 +158,7 @@ public sealed class ScreenLoader : Component
         var moveAmount = forward ? -Screen.width : Screen.width;
         while (!load.IsDone)
         {
-            yield return null;
+            yield return Wait.NextFrame;
         }
         nextCanvas = getCurrentCanvas();
         if (nextCanvas == null || nextCanvas.SceneObject.ChildCount == 0 || currentScreen == null)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Engine.Services;
@@ -111,7 +110,7 @@ public sealed class MoreGamesManger : Component
     }
 
     /// <summary>Fetches the promo list, sets the show flags from it and rebuilds the active list.</summary>
-    public IEnumerator UpdatePromoGmaes()
+    public IEnumerator<Wait> UpdatePromoGmaes()
     {
         updating = true;
         try
@@ -119,7 +118,7 @@ public sealed class MoreGamesManger : Component
             var request = SendRequest();
             if (request != null)
             {
-                yield return new WaitUntil(() => request.IsDone);
+                yield return Wait.Until(() => request.IsDone);
                 if (!OurGamesSetting.On)
                 {
                     // Switched off while the request was out: its answer is not used.

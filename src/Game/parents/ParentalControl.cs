@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
@@ -81,14 +80,14 @@ public sealed class ParentalControl : Component
     }
 
     /// <summary>The question routine: asks a new question over a few frames, then shows the gate.</summary>
-    public IEnumerator Init(Action rightAnswer)
+    public IEnumerator<Wait> Init(Action rightAnswer)
     {
         building = true;
         this.rightAnswer = rightAnswer;
         correctAnswerIndex = questions.Range(0, ANSWER_COUNT);
-        yield return null;
+        yield return Wait.NextFrame;
         var first = questions.Range(1, 10);
-        yield return null;
+        yield return Wait.NextFrame;
         var second = questions.Range(1, 10);
         var product = first * second;
         if (drill != null)
@@ -106,7 +105,7 @@ public sealed class ParentalControl : Component
             int wrong;
             do
             {
-                yield return null;
+                yield return Wait.NextFrame;
                 wrong = questions.Range(0, 100);
             }
             while (wrong == product);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Tweening;
@@ -68,7 +67,7 @@ public sealed class VeskNotification : Component
         Tweener.Scale(window, startScale, ANIMATION_TIME).Ease(Ease.OutBack);
     }
 
-    public IEnumerator WindowCloseAnim()
+    public IEnumerator<Wait> WindowCloseAnim()
     {
         if (window != null)
         {
@@ -76,7 +75,7 @@ public sealed class VeskNotification : Component
             Tweener.Scale(window, new Vector3(0f, 0f, 1f), ANIMATION_TIME).Ease(Ease.InBack);
             while (Tweener.IsTweening(window))
             {
-                yield return null;
+                yield return Wait.NextFrame;
             }
         }
         SceneObject.SetActive(false);

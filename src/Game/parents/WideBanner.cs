@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
@@ -158,9 +157,9 @@ public sealed class WideBanner : Component
         }
     }
 
-    private IEnumerator RefreshAfterDelay()
+    private IEnumerator<Wait> RefreshAfterDelay()
     {
-        yield return new WaitForSecondsRealtime(REFRESH_DELAY);
+        yield return Wait.RealtimeSeconds(REFRESH_DELAY);
         RefreshButton();
     }
 

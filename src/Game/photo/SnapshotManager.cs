@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Salon.Engine.Core;
@@ -227,10 +226,10 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
 
     // ---- the photo ----
 
-    private IEnumerator RecordFrame()
+    private IEnumerator<Wait> RecordFrame()
     {
         // Drawn without the buttons by now.
-        yield return WaitForEndOfFrame.Instance;
+        yield return Wait.EndOfFrame;
         var services = EngineRuntime.Current?.Services;
         var picture = services?.Get<IScreenCapture>()?.CaptureScreen();
         var gallery = services?.Get<IGalleryService>();
@@ -278,7 +277,7 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
             // Not saved: no tick and no success sound; the camera shakes and may be tried again.
             photoTaken = false;
             ShakeCamera();
-            yield return StartRoutine(FadeWhiteScreen());
+            yield return Wait.For(StartRoutine(FadeWhiteScreen()));
             yield break;
         }
         if (snapshotButton?.GetComponent<Button>() is { } camera)
@@ -291,7 +290,7 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
         {
             OneShotSound.instance!.Play(vSoundName, 1f, 1f);
         }
-        yield return StartRoutine(FadeWhiteScreen());
+        yield return Wait.For(StartRoutine(FadeWhiteScreen()));
         var shrinking = ShrinkingButtons();
         if (shrinking != null)
         {
@@ -351,18 +350,18 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
         SceneObject.Destroy(icon, ICON_LIFETIME);
     }
 
-    private IEnumerator PlayWhiteScreen()
+    private IEnumerator<Wait> PlayWhiteScreen()
     {
         if (!whiteScreen.IsAlive())
         {
             yield break;
         }
         whiteScreen!.SetActive(true);
-        yield return StartRoutine(FadeWhiteScreen());
+        yield return Wait.For(StartRoutine(FadeWhiteScreen()));
     }
 
     /// <summary>In from transparent white, a short hold, out again; then hidden and opaque for next time.</summary>
-    private IEnumerator FadeWhiteScreen()
+    private IEnumerator<Wait> FadeWhiteScreen()
     {
         var image = whiteScreen.IsAlive() ? whiteScreen!.GetComponent<Image>() : null;
         if (image == null)
@@ -372,9 +371,9 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
         var transparent = new Color(1f, 1f, 1f, 0f);
         image.Color = transparent;
         Tweener.Color(whiteScreen!, Color.White, FLASH_FADE_TIME);
-        yield return new WaitForSeconds(FLASH_HOLD_TIME);
+        yield return Wait.Seconds(FLASH_HOLD_TIME);
         Tweener.Color(whiteScreen!, transparent, FLASH_FADE_TIME);
-        yield return new WaitWhile(() => Tweener.IsTweening(whiteScreen!));
+        yield return Wait.While(() => Tweener.IsTweening(whiteScreen!));
         whiteScreen!.SetActive(false);
         image.Color = Color.White;
     }

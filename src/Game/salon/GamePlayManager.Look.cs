@@ -1,4 +1,3 @@
-using System.Collections;
 using Salon.Engine.Core;
 using Salon.Game.Photo;
 
@@ -31,11 +30,11 @@ public sealed partial class GamePlayManager
     }
 
     // Strands and thumbnails must exist before a look can be put on them.
-    private IEnumerator RestoreWhenReady()
+    private IEnumerator<Wait> RestoreWhenReady()
     {
         while (!hairsLaidOut || PanelsBuilt < panels.Length)
         {
-            yield return null;
+            yield return Wait.NextFrame;
         }
         var look = openingLook!;
         openingLook = null;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.UI;
@@ -16,7 +15,7 @@ public sealed partial class GamePlayManager
     public bool StripIsColumn { get; private set; }
 
     /// <summary>Makes the live panels from the templates, one page each, in the strip's shape.</summary>
-    public IEnumerator BuildPanels()
+    public IEnumerator<Wait> BuildPanels()
     {
         if (scrollPanel?.RectTransform is not { } || itemsContent == null)
         {
@@ -26,7 +25,7 @@ public sealed partial class GamePlayManager
         SizeContent();
         for (var i = 0; i < panels.Length; i++)
         {
-            yield return WaitForEndOfFrame.Instance;
+            yield return Wait.EndOfFrame;
             var template = panels[i];
             if (template == null)
             {
@@ -132,7 +131,7 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>Glides a scroll view back to its first page, a step each frame, until told to stop.</summary>
-    public IEnumerator SmoothScrollToStart(ScrollRect scrollRect)
+    public IEnumerator<Wait> SmoothScrollToStart(ScrollRect scrollRect)
     {
         stopScroll = false;
         while (!stopScroll && scrollRect.HorizontalNormalizedPosition > 0f)
@@ -143,7 +142,7 @@ public sealed partial class GamePlayManager
                 yield break;
             }
             scrollRect.HorizontalNormalizedPosition -= snapScrollRelativeSpeed / contentWidth;
-            yield return null;
+            yield return Wait.NextFrame;
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Game.Audio;
@@ -186,9 +185,9 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>Keeps every shaver sound back for the length of the cutting sound.</summary>
-    public IEnumerator StopShaveSoundsForTime(float time)
+    public IEnumerator<Wait> StopShaveSoundsForTime(float time)
     {
-        yield return new WaitForSeconds(time);
+        yield return Wait.Seconds(time);
         stopCutSounds = false;
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Salon.Engine.Core;
 
 namespace Salon.Engine.Tests.Core;
@@ -9,7 +8,7 @@ public sealed class RoutineHost : Component
     public List<string> journal = [];
     public int pings;
 
-    public IEnumerator Wait(object? yielded, string label)
+    public IEnumerator<Wait> Yield(Wait yielded, string label)
     {
         journal.Add($"{label}:before@{Time.frameCount}");
         yield return yielded;

@@ -15,11 +15,11 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void Null_resumes_on_the_next_frame_after_the_updates()
+    public void Next_frame_resumes_on_the_next_frame_after_the_updates()
     {
         var (engine, host) = Start();
         using var _ = engine;
-        host.StartRoutine(host.Wait(null, "r"));
+        host.StartRoutine(host.Yield(Wait.NextFrame, "r"));
         engine.Frames(2);
 
         Assert.Equal(["r:before@1", "Update@2", "r:after@2", "LateUpdate@2", "Update@3", "LateUpdate@3"], host.journal);
@@ -30,7 +30,7 @@ public sealed class RoutineTests
     {
         var (engine, host) = Start();
         using var _ = engine;
-        host.StartRoutine(host.Wait(WaitForEndOfFrame.Instance, "r"));
+        host.StartRoutine(host.Yield(Wait.EndOfFrame, "r"));
         engine.Frames();
 
         Assert.Equal(["r:before@1", "Update@2", "LateUpdate@2", "r:after@2"], host.journal);
@@ -43,7 +43,7 @@ public sealed class RoutineTests
     {
         var (engine, host) = Start();
         using var _ = engine;
-        host.StartRoutine(host.Wait(new WaitForSeconds(seconds), "r"));
+        host.StartRoutine(host.Yield(Wait.Seconds(seconds), "r"));
 
         engine.Frames(framesBefore - 1);
         Assert.DoesNotContain(host.journal, l => l.StartsWith("r:after", StringComparison.Ordinal));
@@ -61,8 +61,8 @@ public sealed class RoutineTests
         var (engine, host) = Start();
         using var _ = engine;
         var open = false;
-        object wait = until ? new WaitUntil(() => open) : new WaitWhile(() => !open);
-        host.StartRoutine(host.Wait(wait, "r"));
+        var wait = until ? Wait.Until(() => open) : Wait.While(() => !open);
+        host.StartRoutine(host.Yield(wait, "r"));
 
         engine.Frames(5);
         Assert.DoesNotContain("r:after@6", host.journal);
@@ -73,11 +73,29 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void Waiting_for_a_routine_resumes_once_that_routine_has_ended()
+    {
+        var (engine, host) = Start();
+        using var _ = engine;
+        var inner = host.StartRoutine(host.Yield(Wait.Seconds(0.1f), "inner"));
+        host.StartRoutine(host.Yield(Wait.For(inner), "outer"));
+        engine.Frames(12);
+
+        int After(string label)
+        {
+            var line = host.journal.Single(l => l.StartsWith($"{label}:after", StringComparison.Ordinal));
+            return int.Parse(line[(line.IndexOf('@') + 1)..]);
+        }
+        Assert.False(inner.IsRunning);
+        Assert.InRange(After("outer"), After("inner"), After("inner") + 1);
+    }
+
+    [Fact]
     public void Routines_stop_with_their_component()
     {
         var (engine, host) = Start();
         using var _ = engine;
-        host.StartRoutine(host.Wait(new WaitForSeconds(0.05f), "r"));
+        host.StartRoutine(host.Yield(Wait.Seconds(0.05f), "r"));
         host.SceneObject.SetActive(false);
         engine.Frames(10);
 

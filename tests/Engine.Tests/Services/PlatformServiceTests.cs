@@ -1,4 +1,3 @@
-using System.Collections;
 using Salon.Engine.Core;
 using Salon.Engine.Services;
 using Xunit;
@@ -36,10 +35,10 @@ public sealed class PlatformServiceTests
         public CapturedPicture? Early;
         public CapturedPicture? AtEnd;
 
-        public IEnumerator Shoot(IScreenCapture capture)
+        public IEnumerator<Wait> Shoot(IScreenCapture capture)
         {
             Early = capture.CaptureScreen();
-            yield return WaitForEndOfFrame.Instance;
+            yield return Wait.EndOfFrame;
             AtEnd = capture.CaptureScreen();
         }
     }

@@ -1,7 +1,0 @@
-namespace Salon.Engine.Core;
-
-/// <summary>Yield from a routine to resume on the first frame the condition no longer holds.</summary>
-public sealed class WaitWhile(Func<bool> condition)
-{
-    public Func<bool> Condition { get; } = condition;
-}
