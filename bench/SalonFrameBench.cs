@@ -5,6 +5,7 @@ using Salon.Engine.Tweening;
 using Salon.Engine.UI;
 using Salon.Game.Core;
 using GamePlayManager = Salon.Game.Salon.GamePlayManager;
+using Hair = Salon.Game.Salon.Hair;
 
 namespace Salon.Bench;
 
@@ -24,7 +25,8 @@ internal static class SalonFrameBench
 
     public static int Run(bool headless, int frames)
     {
-        using var session = new SalonSession(headless, 540, 960, Character, g => new CountingGraphics(g));
+        TextureDrawCounter? counter = null;
+        using var session = new SalonSession(headless, 540, 960, Character, g => new CountingGraphics(counter = new TextureDrawCounter(g)));
         session.Boot(SceneIndex.GAME_PLAY);
         session.Step(240);
         var manager = GamePlayManager.instance ?? throw new InvalidOperationException("No gameplay scene.");
@@ -55,7 +57,7 @@ internal static class SalonFrameBench
             notes.Add("dragging an item: no item thumbnails in the strip yet (the items have not landed)");
         }
 
-        var growth = new List<(int Factor, int Strands, FrameSamples RestFrames, FrameSamples DryerFrames)>();
+        var growth = new List<(int Factor, int Strands, FrameSamples RestFrames, FrameSamples DryerFrames, (int Calls, int Quads) RestDraws, (int Calls, int Quads) DryerDraws)>();
         manager = GamePlayManager.instance!;
         var originals = manager.allHairs.ToList();
         foreach (var factor in new[] { 1, 4, 16 })
@@ -63,9 +65,13 @@ internal static class SalonFrameBench
             session.Step(60);
             var n = Multiply(manager, originals, factor);
             session.Step(60);
+            counter!.Watched = HairPage();
             var rest = session.Measure($"at rest, {factor}x strands", frames);
+            var restCalls = (counter.WatchedCallsLastFrame, counter.WatchedQuadsLastFrame);
+            counter.Watched = HairPage();
             var dryer = Sweep(session, manager, "HairDrayer", frames, $"dryer, {factor}x strands");
-            growth.Add((factor, n, rest, dryer));
+            var dryerCalls = (counter.WatchedCallsLastFrame, counter.WatchedQuadsLastFrame);
+            growth.Add((factor, n, rest, dryer, restCalls, dryerCalls));
         }
 
         var c = CultureInfo.InvariantCulture;
@@ -77,12 +83,12 @@ internal static class SalonFrameBench
             Console.WriteLine(row.Row(BudgetMs));
         }
         Console.WriteLine();
-        Console.WriteLine("| strands | rest median ms | rest p99 ms | dryer median ms | dryer p99 ms | dryer median / 1x | draw calls at rest | quad area / screen |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| strands | rest median ms | rest p99 ms | dryer median ms | dryer p99 ms | dryer median / 1x | draw calls at rest | quad area / screen | hair draw calls, rest / dryer | hair quads, rest / dryer |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         var baseDryer = growth[0].DryerFrames.Median;
-        foreach (var (factor, n, rest, dryer) in growth)
+        foreach (var (factor, n, rest, dryer, restCalls, dryerCalls) in growth)
         {
-            Console.WriteLine(string.Create(c, $"| {factor}x ({n}) | {rest.Median:0.000} | {rest.P99:0.000} | {dryer.Median:0.000} | {dryer.P99:0.000} | {dryer.Median / baseDryer:0.00}x | {rest.MedianDrawCalls:0} | {rest.MedianQuadArea:0.00}x |"));
+            Console.WriteLine(string.Create(c, $"| {factor}x ({n}) | {rest.Median:0.000} | {rest.P99:0.000} | {dryer.Median:0.000} | {dryer.P99:0.000} | {dryer.Median / baseDryer:0.00}x | {rest.MedianDrawCalls:0} | {rest.MedianQuadArea:0.00}x | {restCalls.Calls} / {dryerCalls.Calls} | {restCalls.Quads} / {dryerCalls.Quads} |"));
         }
         var restRow = rows[0];
         Console.WriteLine(string.Create(c, $"first view of the spray panels: {firstView.Bytes / 1024.0:0} KiB allocated (their pictures decoded on first draw, once a run), worst frame {firstView.Max:0.000} ms"));
@@ -101,6 +107,9 @@ internal static class SalonFrameBench
         }
         return 0;
     }
+
+    /// <summary>The hair atlas page as uploaded: every strand picture (colours, highlights, wet, stubble, foam) lives there.</summary>
+    private static int HairPage() => Hair.hairSpriteStraights.Length > 0 ? Hair.hairSpriteStraights[0].Texture.BackendId : 0;
 
     /// <summary>Slides from the salon into a fresh salon, timing every frame of each move.</summary>
     private static FrameSamples Slides(SalonSession session, int count)

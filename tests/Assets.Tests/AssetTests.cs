@@ -191,26 +191,44 @@ public sealed class AssetTests(GeneratedAssets assets)
     [InlineData("Straight")]
     [InlineData("SmallCurl")]
     [InlineData("BigCurl")]
-    public void Hair_sprites_of_a_style_sort_plain_numbered_then_highlights(string style)
+    public void Hair_sprites_of_a_style_sort_plain_numbered_then_highlights_on_one_page(string style)
     {
-        var dir = Path.Combine(assets.Root, "HairSprites");
-        var names = Directory.GetFiles(dir, "*.png").Select(f => Path.GetFileNameWithoutExtension(f))
-            .Where(n => n.StartsWith("hairSprite" + style, StringComparison.Ordinal)).ToList();
+        var atlas = Json("HairSprites/hairAtlas", ".atlas.json");
+        var (pw, ph) = PngSize(assets.File("HairSprites/hairAtlas", ".png"));
+        var sprites = atlas.GetProperty("sprites").EnumerateArray().ToDictionary(e => e.GetProperty("name").GetString()!);
+        var names = sprites.Keys.Where(n => n.StartsWith("hairSprite" + style, StringComparison.Ordinal)).ToList();
         // Length first, then alphabetical: the order the strands load them in.
         names.Sort((a, b) => a.Length != b.Length ? a.Length.CompareTo(b.Length) : string.CompareOrdinal(a, b));
         var expected = new List<string> { "hairSprite" + style };
         expected.AddRange(Enumerable.Range(1, 20).Select(i => $"hairSprite{style}{i}"));
         expected.Add($"hairSprite{style}Highlights");
         Assert.Equal(expected, names);
-        foreach (var n in names)
+        // Everything a strand draws is on this page: the wet look, the stubble and the foam too.
+        Assert.Contains("hairWet" + style, sprites.Keys);
+        Assert.Contains("hairStubble", sprites.Keys);
+        Assert.Contains("hairFoam", sprites.Keys);
+        foreach (var n in names.SkipLast(1))
         {
-            var (w, h) = PngSize(Path.Combine(dir, n + ".png"));
+            var e = sprites[n];
+            int w = e.GetProperty("w").GetInt32(), h = e.GetProperty("h").GetInt32();
             Assert.True(h >= 320, $"{n} is {h} px tall");
             Assert.True(w > 0 && w < h, n);
+            Assert.True(e.GetProperty("x").GetInt32() + w <= pw && e.GetProperty("y").GetInt32() + h <= ph, $"{n} leaves the page");
+            // A column: root and tip ends kept, curls repeating in whole periods of their body.
+            var border = e.GetProperty("border").EnumerateArray().Select(b => b.GetInt32()).ToArray();
+            Assert.True(border[1] > 0 && border[3] > 0 && border[0] == 0 && border[2] == 0, n);
+            if (style != "Straight")
+                Assert.Equal(0, (h - border[1] - border[3]) % e.GetProperty("repeat").GetInt32());
         }
+        // The highlight quad is trimmed to its opaque box: much less than the whole lock.
+        var hi = sprites[$"hairSprite{style}Highlights"];
+        var trim = hi.GetProperty("trim").EnumerateArray().Select(t => t.GetInt32()).ToArray();
+        var fullArea = (hi.GetProperty("w").GetInt32() + trim[0] + trim[2]) * (hi.GetProperty("h").GetInt32() + trim[1] + trim[3]);
+        Assert.True(hi.GetProperty("w").GetInt32() * hi.GetProperty("h").GetInt32() < fullArea * 0.8, $"{style} highlight is not trimmed");
         // The stubble takes its colour from this pixel of a coloured sprite: it must be hair, not empty.
-        using var bmp = SKBitmap.Decode(Path.Combine(dir, $"hairSprite{style}7.png"));
-        Assert.True(bmp.GetPixel(bmp.Width / 2, 230).Alpha > 200);
+        using var page = SKBitmap.Decode(assets.File("HairSprites/hairAtlas", ".png"));
+        var seven = sprites[$"hairSprite{style}7"];
+        Assert.True(page.GetPixel(seven.GetProperty("x").GetInt32() + seven.GetProperty("w").GetInt32() / 2, seven.GetProperty("y").GetInt32() + 229).Alpha > 200);
     }
 
     [Theory]
@@ -257,10 +275,10 @@ public sealed class AssetTests(GeneratedAssets assets)
     public void Single_pictures_exist_with_their_sizes()
     {
         Assert.Equal((1440, 1920), PngSize(assets.File("Gameplay/Backgrounds/salon", ".png")));
-        Assert.Equal((64, 64), PngSize(assets.File("bubble", ".png")));
-        Assert.True(File.Exists(assets.File("Gameplay/Hair/stubble", ".png")));
-        var side = Json("HairSprites/hairSpriteStraight", ".sprite.json");
-        Assert.InRange(side.GetProperty("pivotY").GetSingle(), 0f, 0.15f);
+        var hair = Json("HairSprites/hairAtlas", ".atlas.json").GetProperty("sprites").EnumerateArray()
+            .ToDictionary(e => e.GetProperty("name").GetString()!);
+        Assert.Equal(64, hair["hairFoam"].GetProperty("w").GetInt32());
+        Assert.InRange(hair["hairSpriteStraight"].GetProperty("pivotY").GetSingle(), 0f, 0.15f);
     }
 
     [Fact]

@@ -80,7 +80,7 @@ public sealed class ShopAssetTests(GeneratedAssets assets)
                 if (panel == "panel_5")
                 {
                     Assert.InRange(index, 1, 20);
-                    Assert.True(File.Exists(assets.File("HairSprites/hairSpriteStraight" + index, ".png")), $"spray gives missing sprite {index}");
+                    Assert.Contains($"\"hairSpriteStraight{index}\"", File.ReadAllText(assets.File("HairSprites/hairAtlas", ".atlas.json")));
                 }
                 else
                 {

@@ -64,7 +64,7 @@ public sealed class LookBookRunTests
         var before = Hair(dump.Snapshot("salon"));
         var after = Hair(dump.Snapshot("opened"));
         Assert.True(before.Count > 30, $"{before.Count} hair objects");
-        Assert.True(before.Any(h => h.StartsWith("bubble", StringComparison.Ordinal)), "the shampoo left no foam");
+        Assert.True(before.Any(h => h.StartsWith("hairFoam", StringComparison.Ordinal)), "the shampoo left no foam");
         Assert.Equal(before, after);
     }
 

@@ -114,7 +114,7 @@ public sealed partial class ResourceStore
                 Log.Warn($"Atlas '{path}': sprite '{s.name}' lies outside its picture; left out.");
                 continue;
             }
-            sprites.Add(new Sprite(s.name ?? "", texture, new Rect(s.x, s.y, s.w, s.h), PivotOf(s.pivotX, s.pivotY), BorderOf(s)));
+            sprites.Add(new Sprite(s.name ?? "", texture, new Rect(s.x, s.y, s.w, s.h), PivotOf(s.pivotX, s.pivotY), BorderOf(s), TrimOf(s), RepeatOf(s)));
         }
         return [.. sprites];
     }

@@ -382,6 +382,12 @@ public sealed partial class ResourceStore
     private static Vector4 BorderOf(SpriteRecord record) =>
         record.border is { Length: 4 } b ? new Vector4(b[0], b[1], b[2], b[3]) : Vector4.Zero;
 
+    // A damaged trim or repeat (negative, not a number) counts as none: the sprite draws whole.
+    private static Vector4 TrimOf(SpriteRecord record) =>
+        record.trim is { Length: 4 } t && t.All(float.IsFinite) ? Vector4.Max(Vector4.Zero, new Vector4(t[0], t[1], t[2], t[3])) : Vector4.Zero;
+
+    private static float RepeatOf(SpriteRecord record) => float.IsFinite(record.repeat) && record.repeat > 0f ? record.repeat : 0f;
+
     private static string LastSegment(string path) => path[(path.LastIndexOf('/') + 1)..];
 
     private static string NameOf(object o) => o switch

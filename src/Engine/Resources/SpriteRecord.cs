@@ -12,4 +12,6 @@ internal sealed class SpriteRecord
     public float pivotX = 0.5f;
     public float pivotY = 0.5f;
     public float[]? border;
+    public float[]? trim;
+    public float repeat;
 }

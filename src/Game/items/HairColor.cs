@@ -7,7 +7,10 @@ using Salon.Game.Salon;
 
 namespace Salon.Game.Items;
 
-/// <summary>Dyes the hair cap at once with the played character's picture of this colour.</summary>
+/// <summary>
+/// Dyes the hair: the cap takes the played character's picture of this colour at once, and every
+/// strand takes the dye's colour, running from the roots to the tips.
+/// </summary>
 public sealed class HairColor : ColourItem
 {
     public const string TAG = "Hair";
@@ -43,5 +46,9 @@ public sealed class HairColor : ColourItem
             return;
         }
         part.Sprite = sprite;
+        if (HairDyeColours.TryGet(Key, out var color))
+        {
+            GamePlayManager.instance?.DyeHair(color);
+        }
     }
 }

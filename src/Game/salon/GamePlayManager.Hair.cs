@@ -95,6 +95,7 @@ public sealed partial class GamePlayManager
         {
             SortAllHair();
         }
+        CountHairAtStart();
     }
 
     private static void ApplyRecord(SceneObject strand, Hair? hair, HairCharacter record)

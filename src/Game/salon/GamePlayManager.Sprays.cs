@@ -167,8 +167,8 @@ public sealed partial class GamePlayManager
             var sprites = Hair.hairSpriteStraights;
             if (sprites.Length > 0)
             {
-                var texture = sprites[Math.Min(spray.hairSpriteNumber, sprites.Length - 1)].Texture;
-                particles.SetColor(texture.GetPixel(texture.Width / 2, texture.Height / 2));
+                var sprite = sprites[Math.Min(spray.hairSpriteNumber, sprites.Length - 1)];
+                particles.SetColor(sprite.GetPixel((int)sprite.Size.X / 2, (int)sprite.Size.Y / 2));
             }
             return;
         }

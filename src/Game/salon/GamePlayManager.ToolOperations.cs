@@ -57,27 +57,41 @@ public sealed partial class GamePlayManager
         }
     }
 
-    public void ApplyTowel() => DragTouchedHair(ToolSounds.TOWELLING);
+    public void ApplyTowel() => DragTouchedHair(ToolSounds.TOWELLING, Hair.TOWEL_DRYING);
 
-    public void ApplyComb() => DragTouchedHair(ToolSounds.COMBING);
+    public void ApplyComb() => DragTouchedHair(ToolSounds.COMBING, 0f);
 
-    private void DragTouchedHair(string clipName)
+    private void DragTouchedHair(string clipName, float drying)
     {
         var finger = Finger;
         if (touchedHairs.Count > 0)
         {
             PlayWhenIdle(clipName);
         }
-        var delta = finger - lastTouchPosition;
+        // In the hair's own units: a child's stroke turns the hair alike at every window size and
+        // shape, however large the character is drawn.
+        var delta = (finger - lastTouchPosition) / HairUnit();
         for (var i = 0; i < touchedHairs.Count; i++)
         {
             touchedHairs[i].DragHair(delta);
+            if (drying > 0f)
+            {
+                touchedHairs[i].Dry(drying);
+            }
         }
         if (touchedHairs.Count > 0)
         {
             SortAllHair();
         }
         lastTouchPosition = finger;
+    }
+
+    /// <summary>Screen pixels per unit of the strands' layer (canvas units times the character's scale).</summary>
+    private float HairUnit()
+    {
+        var layer = hairsFront ?? hairsBack;
+        var unit = layer != null ? MathF.Abs(layer.LossyScale.Y) : screen != null ? MathF.Abs(screen.Transform.LossyScale.Y) : 1f;
+        return unit > 0f ? unit : 1f;
     }
 
     public void ApplyHairDrayer()
@@ -127,6 +141,10 @@ public sealed partial class GamePlayManager
                 SetFace(FaceTriggers.HAPPY);
             }
         }
+        if (touchedHairs.Count > 0)
+        {
+            UpdateHairCap();
+        }
     }
 
     public void ApplyRazor()
@@ -147,6 +165,10 @@ public sealed partial class GamePlayManager
                 PlayHairCutParticles(hair.SceneObject, before, 0f);
             }
         }
+        if (touchedHairs.Count > 0)
+        {
+            UpdateHairCap();
+        }
     }
 
     public void ApplyShaver()
@@ -163,6 +185,10 @@ public sealed partial class GamePlayManager
             shaved++;
             SetFace(FaceTriggers.SURPRISED);
             PlayHairCutParticles(hair.SceneObject, before, 0f);
+        }
+        if (shaved > 0)
+        {
+            UpdateHairCap();
         }
         ShaverSound(shaved);
     }

@@ -26,6 +26,7 @@ public sealed partial class Hair
         WriteColour(record.stubbleColour, bristleImage?.Color ?? Color.White);
         record.growAngle = growRotation.Z;
         record.indexBeforeCut = indexBeforeCut;
+        record.wet = wetness;
         var n = 0;
         foreach (var b in bubbleClones)
         {
@@ -66,6 +67,13 @@ public sealed partial class Hair
         {
             highlightsImage.Sprite = HighlightsOf(curlState);
         }
+        if (wetImage != null)
+        {
+            wetImage.Sprite = hairSpriteWets[StyleIndex(curlState)];
+        }
+        wetness = record.wet;
+        ShowWetness();
+        EndDyeSweep();
         if (bristleImage != null)
         {
             bristleImage.Color = ReadColour(record.stubbleColour);

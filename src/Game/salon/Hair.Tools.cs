@@ -11,7 +11,7 @@ public sealed partial class Hair
 {
     // ---- comb, towel, dryer, shower ----
 
-    /// <summary>Turns the tip towards the finger's movement (screen pixels since the last frame).</summary>
+    /// <summary>Turns the tip towards the finger's movement since the last frame, in canvas units.</summary>
     public void DragHair(Vector2 delta)
     {
         if (delta == Vector2.Zero || Height == 0f)
@@ -37,15 +37,17 @@ public sealed partial class Hair
         var finger = Finger;
         Transform.Angle = MathF.Atan2(finger.Y - root.Y, finger.X - root.X) * MathUtil.Rad2Deg + 90f;
         RandomFlip();
+        Dry(DRYER_DRYING);
         if (bubbleClones.Count > 0)
         {
             RemoveBubblesAnim();
         }
     }
 
-    /// <summary>Lets the strand hang straight down, then rinses the bubbles off.</summary>
+    /// <summary>Lets the strand hang straight down, wet, then rinses the bubbles off.</summary>
     public void Shower()
     {
+        Wet();
         Tweener.Rotate(SceneObject, 180f, 0.3f).OnComplete(removeBubblesAnim);
     }
 
@@ -63,7 +65,9 @@ public sealed partial class Hair
         {
             return;
         }
-        var at = new Vector3(finger.X + Random.Range(-100f, 100f), finger.Y + Random.Range(-100f, 100f), 0f);
+        // The scatter is in canvas units, so the lather spreads alike at every window size.
+        var unit = MathF.Abs(Transform.LossyScale.Y);
+        var at = new Vector3(finger.X + Random.Range(-100f, 100f) * unit, finger.Y + Random.Range(-100f, 100f) * unit, 0f);
         var clone = SceneObject.Instantiate(bubble, at, Vector3.Zero, SceneObject);
         if (clone.GetComponent<Image>() is { } image)
         {
@@ -73,17 +77,28 @@ public sealed partial class Hair
         }
         if (clone.RectTransform is { } rect)
         {
-            var local = rect.LocalPosition;
+            // Foam sits on the lock it was worked into, never beside it over the face.
+            var local = OnLock(rect.LocalPosition);
             var anchor = new Vector2(0.5f, local.Y / Height);
             rect.SetAnchors(anchor, anchor);
             rect.SizeDelta = bubbleSizes[Random.Range(0, bubbleSizes.Length)];
             rect.LocalPosition = local;
         }
+        Wet();
         bubbleClones.Enqueue(clone);
         if (bubbleClones.Count > MAX_BUBBLES)
         {
             SceneObject.Destroy(bubbleClones.Dequeue(), 1f);
         }
+    }
+
+    private Vector3 OnLock(Vector3 local)
+    {
+        var r = rectTransform.Rect;
+        return new Vector3(
+            Math.Clamp(local.X, r.xMin + r.width * 0.2f, r.xMax - r.width * 0.2f),
+            Math.Clamp(local.Y, r.yMin + r.height * 0.12f, r.yMax - r.height * 0.1f),
+            local.Z);
     }
 
     /// <summary>Removes every bubble at once.</summary>
@@ -159,13 +174,33 @@ public sealed partial class Hair
         }
         SetHeight(0f);
         RemoveBubbles();
-        if (HeadTest.IsTouchingHead(Transform.Position))
+        var overHead = HeadTest.IsTouchingHead(Transform.Position);
+        growRotation = Transform.EulerAngles;
+        Transform.EulerAngles = Vector3.Zero;
+        // Stubble only where all of it lies on the skin, never over the head's rim.
+        if (overHead && StubbleInsideHead())
         {
             bristleImage?.SceneObject.SetActive(true);
         }
-        growRotation = Transform.EulerAngles;
-        Transform.EulerAngles = Vector3.Zero;
         SceneObject.SetAsFirstSibling();
+        return true;
+    }
+
+    private bool StubbleInsideHead()
+    {
+        if (bristleImage?.RectTransform is not { } stubble)
+        {
+            return false;
+        }
+        Span<Vector3> corners = stackalloc Vector3[4];
+        stubble.GetWorldCorners(corners);
+        for (var i = 0; i < 4; i++)
+        {
+            if (!HeadTest.IsInsideHeadOutline(new Vector2(corners[i].X, corners[i].Y)))
+            {
+                return false;
+            }
+        }
         return true;
     }
 

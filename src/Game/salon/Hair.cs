@@ -27,6 +27,14 @@ public sealed partial class Hair : Component
     public const string STRAIGHT_PREFIX = "hairSpriteStraight";
     public const string SMALL_CURL_PREFIX = "hairSpriteSmallCurl";
     public const string BIG_CURL_PREFIX = "hairSpriteBigCurl";
+    public const string WET_PREFIX = "hairWet";
+
+    /// <summary>Wetness taken off per frame by the towel on a touched strand, and by the dryer on every strand.</summary>
+    public const float TOWEL_DRYING = 0.1f;
+    public const float DRYER_DRYING = 0.025f;
+
+    /// <summary>How long a dye takes to run from the roots to the tips, and the longest wait before it starts.</summary>
+    public const float DYE_SWEEP_TIME = 0.5f;
 
     // ---- shared by every strand, loaded once ----
 
@@ -36,6 +44,7 @@ public sealed partial class Hair : Component
     public static Sprite[] hairSpriteStraights = [];
     public static Sprite[] hairSpriteSmallCurls = [];
     public static Sprite[] hairSpriteBigCurls = [];
+    public static Sprite?[] hairSpriteWets = new Sprite?[3];
     public static SceneObject? bubble;
     public static bool isInit;
 
@@ -49,7 +58,17 @@ public sealed partial class Hair : Component
     public Image? hairImage;
     public Image? bristleImage;
     public Image? highlightsImage;
-    public Vector2[] bubbleSizes = [new(38f, 38f), new(28f, 28f), new(18f, 18f)];
+
+    /// <summary>The wet look over the strand; its alpha is the wetness.</summary>
+    public Image? wetImage;
+
+    /// <summary>The old colour over the new one while a dye runs from the roots to the tips.</summary>
+    public Image? dyeImage;
+
+    /// <summary>1 just washed, 0 dry.</summary>
+    public float wetness;
+    // Foam blobs big enough to read as lather on the lock at the smallest window.
+    public Vector2[] bubbleSizes = [new(60f, 60f), new(48f, 48f), new(36f, 36f)];
     public CurlState curlState = CurlState.Straight;
     public int currentSpriteNumber;
     public float originalAngle;
@@ -110,6 +129,7 @@ public sealed partial class Hair : Component
         hairSpriteStraights = StyleSprites(all, STRAIGHT_PREFIX);
         hairSpriteSmallCurls = StyleSprites(all, SMALL_CURL_PREFIX);
         hairSpriteBigCurls = StyleSprites(all, BIG_CURL_PREFIX);
+        hairSpriteWets = [Find(all, WET_PREFIX + "Straight"), Find(all, WET_PREFIX + "SmallCurl"), Find(all, WET_PREFIX + "BigCurl")];
         bubble = Resources.Load<SceneObject>(BUBBLE_PATH);
         Log.Info($"Hair sprites loaded: {hairSpriteStraights.Length} straight, {hairSpriteSmallCurls.Length} small curl, {hairSpriteBigCurls.Length} big curl.");
         OnLoadHairResources.Handlers?.Invoke();
@@ -123,9 +143,12 @@ public sealed partial class Hair : Component
         IsLoadedHairResources = false;
         hairSpriteStraightHighlights = hairSpriteSmallCurlHighlights = hairSpriteBigCurlHighlights = null;
         hairSpriteStraights = hairSpriteSmallCurls = hairSpriteBigCurls = [];
+        hairSpriteWets = new Sprite?[3];
         bubble = null;
         OnLoadHairResources.Clear();
     }
+
+    private static Sprite? Find(Sprite[] all, string name) => Array.Find(all, s => s.Name == name);
 
     private static Sprite[] StyleSprites(Sprite[] all, string prefix) =>
         all.Where(s => s.Name.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(s => s.Name, StringCompare.Instance).ToArray();
@@ -159,6 +182,7 @@ public sealed partial class Hair : Component
         {
             return;
         }
+        EndDyeSweep();
         currentSpriteNumber = 0;
         hairImage.Sprite = StyleSprite(curlState, 0);
         hairImage.Color = color;
@@ -175,14 +199,15 @@ public sealed partial class Hair : Component
         {
             return;
         }
+        EndDyeSweep();
         currentSpriteNumber = Math.Clamp(spriteNumber, 0, MAX_SPRITE_NUMBER);
         var sprite = StyleSprite(curlState, currentSpriteNumber);
         hairImage.Color = Color.White;
         hairImage.Sprite = sprite;
         if (sprite != null && bristleImage != null)
         {
-            var texture = sprite.Texture;
-            bristleImage.Color = texture.GetPixel(texture.Width / 2, texture.Height - 230);
+            // Half the width across, row 230 from the top of the sprite's own picture (on its atlas page).
+            bristleImage.Color = sprite.GetPixel((int)sprite.Size.X / 2, 229);
         }
     }
 
@@ -217,14 +242,25 @@ public sealed partial class Hair : Component
         {
             hairImage.Sprite = sprite;
         }
+        if (wetImage != null)
+        {
+            wetImage.Sprite = hairSpriteWets[StyleIndex(target)];
+        }
         if (sprite != null)
         {
-            var width = target == CurlState.Straight ? sprite.Texture.Width : sprite.PixelRect.width;
-            rectTransform.SizeDelta = new Vector2(width, Height);
+            // The sprite's own width: its texture is the shared atlas page.
+            rectTransform.SizeDelta = new Vector2(sprite.Size.X, Height);
         }
         curlState = target;
         return true;
     }
+
+    private static int StyleIndex(CurlState state) => state switch
+    {
+        CurlState.SmallCurl => 1,
+        CurlState.BigCurl => 2,
+        _ => 0,
+    };
 
     private void StartWiggle()
     {

@@ -25,4 +25,29 @@ public static class HeadTest
         list.Clear();
         return found;
     }
+
+    /// <summary>
+    /// Whether a screen point lies inside the round outline of a head: the ellipse inscribed in a
+    /// "Head" area under it. The area is a box; the head drawn in it is round.
+    /// </summary>
+    public static bool IsInsideHeadOutline(Vector2 position)
+    {
+        var list = hits ??= new List<BoxTrigger2D>(8);
+        var count = Physics2D.OverlapPointAll(position, list);
+        var inside = false;
+        for (var i = 0; i < count && !inside; i++)
+        {
+            var area = list[i];
+            if (!area.SceneObject.CompareTag(HEAD_TAG) || !Matrix3x2.Invert(area.Transform.LocalToWorldMatrix, out var inverse))
+            {
+                continue;
+            }
+            var local = Vector2.Transform(position, inverse) - area.Offset;
+            var rx = area.Size.X * 0.5f;
+            var ry = area.Size.Y * 0.5f;
+            inside = rx > 0f && ry > 0f && (local.X * local.X) / (rx * rx) + (local.Y * local.Y) / (ry * ry) <= 1f;
+        }
+        list.Clear();
+        return inside;
+    }
 }

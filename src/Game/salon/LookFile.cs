@@ -128,7 +128,7 @@ public static class LookFile
         }
         foreach (var s in look.strands)
         {
-            if (s == null || !Finite(s.width, s.length, s.pivotY, s.angle, s.flip, s.growAngle) || !Colour(s.colour) || !Colour(s.stubbleColour)
+            if (s == null || !Finite(s.width, s.length, s.pivotY, s.angle, s.flip, s.growAngle, s.wet) || s.wet is < 0f or > 1f || !Colour(s.colour) || !Colour(s.stubbleColour)
                 || !Enum.IsDefined(s.curl) || s.sprite is < 0 or > Hair.MAX_SPRITE_NUMBER || s.foam == null || s.foam.Count > Hair.MAX_BUBBLES + 1
                 || s.foam.Any(b => b is not { Length: 4 } || !Finite(b[0], b[1], b[2], b[3])))
             {

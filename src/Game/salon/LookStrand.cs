@@ -32,6 +32,9 @@ public sealed class LookStrand
 
     public int indexBeforeCut;
 
+    /// <summary>How wet the strand is, 0 (dry, and in looks saved before it was kept) to 1.</summary>
+    public float wet;
+
     /// <summary>Soap bubbles: x, y, size and turn per bubble, in the strand's frame.</summary>
     public List<float[]> foam = [];
 }

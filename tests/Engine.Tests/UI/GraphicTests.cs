@@ -97,6 +97,86 @@ public class GraphicTests
         Assert.Equal(0.4f, bottomLeft[1].Uv.Y, 5);
     }
 
+    /// <summary>A 40x100 picture kept whole on a 100x200 page, bottom border 20, top border 30.</summary>
+    private static Sprite ColumnSprite(float repeat, Vector4 trim = default) =>
+        new("lock", UiHost.SolidTexture("atlas", 100, 200, Color.White), new Rect(10f, 20f, 40f - trim.X - trim.Z, 100f - trim.Y - trim.W),
+            new Vector2(0.5f, 0.5f), new Vector4(0f, 20f, 0f, 30f), trim, repeat);
+
+    private static List<(float Bottom, float Top)> Bands(Image image)
+    {
+        var v = image.GetMesh().Vertices;
+        var bands = new List<(float, float)>();
+        for (var i = 0; i < v.Length; i += 4)
+        {
+            bands.Add((v[i].Position.Y - 760f, v[i + 1].Position.Y - 760f));
+        }
+        return bands;
+    }
+
+    // Rectangle 400 high centred at screen y 960: its bottom at 760.
+    [Theory]
+    [InlineData(0f, 400f, 3)] // stretched centre: bottom border, centre, top border
+    [InlineData(25f, 400f, 2 + 14)] // 350 of centre room in whole periods of 25
+    [InlineData(25f, 40f, 2)] // shorter than both borders: they share the height
+    public void Column_ends_keep_their_height_and_the_centre_stretches_or_repeats(float repeat, float height, int quads)
+    {
+        var host = new UiHost();
+        var image = ImageOnCanvas(host, new Vector2(40f, 400f));
+        image.RectTransform!.SizeDelta = new Vector2(40f, height);
+        image.Sprite = ColumnSprite(repeat);
+        image.Type = ImageType.Sliced;
+
+        var bands = Bands(image);
+
+        Assert.Equal(quads, bands.Count);
+        var bottom = 200f - height / 2f;
+        Assert.Equal(bottom, bands[0].Bottom, 3);
+        Assert.Equal(bottom + height, bands[^1].Top, 3);
+        for (var i = 1; i < bands.Count; i++)
+        {
+            Assert.Equal(bands[i - 1].Top, bands[i].Bottom, 3);
+        }
+        if (height > 50f)
+        {
+            Assert.Equal(20f, bands[0].Top - bands[0].Bottom, 3);
+            Assert.Equal(30f, bands[^1].Top - bands[^1].Bottom, 3);
+        }
+        else
+        {
+            Assert.Equal(height * 20f / 50f, bands[0].Top - bands[0].Bottom, 3);
+        }
+    }
+
+    [Fact]
+    public void Trimmed_column_draws_only_its_kept_part_and_the_fill_cuts_it_from_the_top()
+    {
+        var host = new UiHost();
+        var image = ImageOnCanvas(host, new Vector2(40f, 100f));
+        // 10 px cut away on the left, 30 at the bottom (the whole bottom border and 10 of the centre).
+        image.Sprite = ColumnSprite(0f, new Vector4(10f, 30f, 0f, 0f));
+        image.Type = ImageType.Sliced;
+
+        var v = image.GetMesh().Vertices;
+        Assert.Equal(8, v.Length);
+        // Rectangle 40 x 100 at (520..560, 910..1010), drawn at native size.
+        Assert.Equal(530f, v[0].Position.X, 3);
+        Assert.Equal(560f, v[3].Position.X, 3);
+        Assert.Equal(940f, v[0].Position.Y, 3);
+        Assert.Equal(1010f, v[^3].Position.Y, 3);
+        // The kept part is 70 rows from v 0.1 (top) to 0.45.
+        Assert.Equal(0.45f, v[0].Uv.Y, 5);
+        Assert.Equal(0.1f, v[^3].Uv.Y, 5);
+
+        image.FillAmount = 0.5f;
+        v = image.GetMesh().Vertices;
+        var lowest = float.MaxValue;
+        for (var i = 0; i < v.Length; i++)
+        {
+            lowest = MathF.Min(lowest, v[i].Position.Y);
+        }
+        Assert.Equal(960f, lowest, 3);
+    }
+
     [Fact]
     public void Native_size_is_the_sprite_pixel_size()
     {

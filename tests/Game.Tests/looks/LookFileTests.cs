@@ -9,7 +9,7 @@ namespace Salon.Game.Tests.Looks;
 /// <summary>Look documents that cannot be trusted are skipped with one log line; good ones are written whole.</summary>
 public class LookFileTests
 {
-    private const string Good = """{"version":1,"character":2,"strands":[{"width":40,"length":120,"pivotY":0.08,"angle":10,"flip":-1,"order":0,"curl":"SmallCurl","sprite":3,"colour":[1,1,1,1],"stubble":false,"stubbleColour":[1,1,1,1],"growAngle":0,"indexBeforeCut":0,"foam":[[1,2,28,-10]]}],"parts":[],"eyes":"","hairDye":"","eyesItem":"","hairDyeItem":"","worn":[],"copies":[]}""";
+    private const string Good = """{"version":1,"character":2,"strands":[{"width":40,"length":120,"pivotY":0.08,"angle":10,"flip":-1,"order":0,"curl":"SmallCurl","sprite":3,"colour":[1,1,1,1],"stubble":false,"stubbleColour":[1,1,1,1],"growAngle":0,"indexBeforeCut":0,"wet":0,"foam":[[1,2,28,-10]]}],"parts":[],"eyes":"","hairDye":"","eyesItem":"","hairDyeItem":"","worn":[],"copies":[]}""";
 
     [Theory]
     [InlineData("", "empty")]

@@ -56,8 +56,10 @@ public sealed class HairColourTests
 
         hair.SetHairSprite(9);
 
-        var texture = Hair.hairSpriteStraights[9].Texture;
-        var i = ((230 * texture.Width) + (texture.Width / 2)) * 4;
+        // Row 230 of the sprite's own picture, wherever it lies on the atlas page.
+        var sprite = Hair.hairSpriteStraights[9];
+        var texture = sprite.Texture;
+        var i = ((((int)sprite.PixelRect.y + 229) * texture.Width) + (int)sprite.PixelRect.x + ((int)sprite.PixelRect.width / 2)) * 4;
         var p = texture.Pixels;
         Assert.Equal(Color.FromBytes(p[i], p[i + 1], p[i + 2], p[i + 3]), hair.bristleImage!.Color);
         Assert.NotEqual(Color.White, hair.bristleImage.Color);

@@ -10,9 +10,9 @@ public sealed class HairStyleTests
     public static TheoryData<string[], bool[], string, string, float> Changes => new()
     {
         { ["straight"], [false], "hairSpriteStraight4", "hairSpriteStraightHighlights", 96f },
-        { ["small"], [true], "hairSpriteSmallCurl4", "hairSpriteBigCurlHighlights", 116f },
+        { ["small"], [true], "hairSpriteSmallCurl4", "hairSpriteBigCurlHighlights", 100f },
         { ["big"], [true], "hairSpriteBigCurl4", "hairSpriteSmallCurlHighlights", 116f },
-        { ["small", "small"], [true, false], "hairSpriteSmallCurl4", "hairSpriteBigCurlHighlights", 116f },
+        { ["small", "small"], [true, false], "hairSpriteSmallCurl4", "hairSpriteBigCurlHighlights", 100f },
         { ["small", "big", "straight"], [true, true, true], "hairSpriteStraight4", "hairSpriteStraightHighlights", 96f },
     };
 

@@ -90,7 +90,8 @@ public class ToolCutTests
     {
         using var t = new ToolGame();
         var m = t.Manager;
-        var hair = t.Hairs.First(h => ToolGame.Height(h) > 0f && m.IsTouchingHead(h.Transform.Position));
+        // Well inside the head: stubble is only left where all of it lies on the skin.
+        var hair = t.Hairs.First(h => ToolGame.Height(h) > 0f && m.IsTouchingHead(h.Transform.Position) && WellInsideHead(h));
         var finger = hair.Transform.Position;
         var p = new Vector2(finger.X, finger.Y);
         foreach (var other in t.Hairs.Where(h => ToolGame.Touches(h, p) || h == hair))
@@ -109,6 +110,14 @@ public class ToolCutTests
         Assert.Equal([ToolSounds.RAZOR], t.Started);
         Assert.Equal(FaceTriggers.SURPRISED, m.face!.currentTrigger);
         Assert.Empty(t.FallingPieces());
+    }
+
+    private static bool WellInsideHead(Hair hair)
+    {
+        var root = new Vector2(hair.Transform.Position.X, hair.Transform.Position.Y);
+        var margin = MathF.Abs(hair.Transform.LossyScale.Y) * 80f;
+        return HeadTest.IsInsideHeadOutline(root + new Vector2(-margin, -margin)) && HeadTest.IsInsideHeadOutline(root + new Vector2(margin, margin))
+            && HeadTest.IsInsideHeadOutline(root + new Vector2(-margin, margin)) && HeadTest.IsInsideHeadOutline(root + new Vector2(margin, -margin));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using SkiaSharp;
 
 namespace AssetGen.Core;
@@ -75,7 +76,8 @@ public sealed class AssetContext
         var doc = new AtlasDoc(page.Width, page.Height, page.Placements
             .OrderBy(p => p.Sprite.Name, StringComparer.Ordinal)
             .Select(p => new AtlasSpriteDoc(p.Sprite.Name, p.X, p.Y, p.Sprite.Width, p.Sprite.Height,
-                Round(p.Sprite.PivotX), Round(p.Sprite.PivotY), p.Sprite.Border ?? [0, 0, 0, 0]))
+                Round(p.Sprite.PivotX), Round(p.Sprite.PivotY), p.Sprite.Border ?? [0, 0, 0, 0], p.Sprite.Trim,
+                p.Sprite.Repeat > 0 ? p.Sprite.Repeat : null))
             .ToList());
         WriteTextFile(resourcePath, ".atlas.json", Json.Write(doc));
         return page;
@@ -157,7 +159,9 @@ public sealed class AssetContext
 
     private sealed record AtlasDoc(int width, int height, List<AtlasSpriteDoc> sprites);
 
-    private sealed record AtlasSpriteDoc(string name, int x, int y, int w, int h, float pivotX, float pivotY, int[] border);
+    private sealed record AtlasSpriteDoc(string name, int x, int y, int w, int h, float pivotX, float pivotY, int[] border,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] int[]? trim = null,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] int? repeat = null);
 
     private sealed record AtlasPagesDoc(List<AtlasPageDoc> pages, List<PagedSpriteDoc> sprites);
 

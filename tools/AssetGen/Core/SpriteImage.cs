@@ -2,10 +2,40 @@ using SkiaSharp;
 
 namespace AssetGen.Core;
 
-/// <summary>A named picture with its pivot (0..1, y up) and nine-slice border (left, bottom, right, top).</summary>
-public sealed record SpriteImage(string Name, SKBitmap Bitmap, float PivotX = 0.5f, float PivotY = 0.5f, int[]? Border = null)
+/// <summary>
+/// A named picture with its pivot (0..1, y up) and nine-slice border (left, bottom, right, top). A
+/// trimmed picture carries only its opaque box; Trim gives the margins cut away (left, bottom, right,
+/// top). Repeat is the period of a column's centre (see docs/asset-formats.md).
+/// </summary>
+public sealed record SpriteImage(string Name, SKBitmap Bitmap, float PivotX = 0.5f, float PivotY = 0.5f, int[]? Border = null,
+    int[]? Trim = null, int Repeat = 0)
 {
     public int Width => Bitmap.Width;
 
     public int Height => Bitmap.Height;
+
+    /// <summary>The same picture cut to its opaque box, margins remembered (the bitmap is taken over).</summary>
+    public SpriteImage Trimmed()
+    {
+        var px = Bitmaps.Pixels(Bitmap);
+        int w = Bitmap.Width, h = Bitmap.Height, stride = Bitmap.RowBytes;
+        int x0 = w, y0 = h, x1 = -1, y1 = -1;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                if (px[y * stride + x * 4 + 3] != 0)
+                {
+                    x0 = Math.Min(x0, x);
+                    x1 = Math.Max(x1, x);
+                    y0 = Math.Min(y0, y);
+                    y1 = Math.Max(y1, y);
+                }
+        if (x1 < 0)
+            return this;
+        var cut = Bitmaps.Create(x1 - x0 + 1, y1 - y0 + 1);
+        var dst = Bitmaps.Pixels(cut);
+        for (int y = y0; y <= y1; y++)
+            px.Slice(y * stride + x0 * 4, cut.Width * 4).CopyTo(dst.Slice((y - y0) * cut.RowBytes));
+        Bitmap.Dispose();
+        return this with { Bitmap = cut, Trim = [x0, h - 1 - y1, w - 1 - x1, y0] };
+    }
 }

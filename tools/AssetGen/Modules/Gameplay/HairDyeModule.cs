@@ -5,7 +5,8 @@ namespace AssetGen.Modules.Gameplay;
 
 /// <summary>
 /// The hair caps the hair-dye items put under the strands: "GamePlay/panel8_Hair/Items/item_8_{NN}_{N}",
-/// NN = dye 01..08 (colours "dye01".."dye08" of the palette), N = character 1..6.
+/// NN = dye 01..08 (colours "dye01".."dye08" of the palette), N = character 1..6; and the text asset
+/// "model/HairDyes" with each dye's colour, which the game gives to every strand.
 /// </summary>
 public sealed class HairDyeModule : IAssetModule
 {
@@ -16,8 +17,16 @@ public sealed class HairDyeModule : IAssetModule
     public static string DyePath(int dye, int character) =>
         $"GamePlay/panel8_Hair/Items/item_8_{dye:00}_{character}";
 
+    public const string ColoursPath = "model/HairDyes";
+
+    private sealed record DyeColour(string key, string color);
+
+    private sealed record DyeColours(List<DyeColour> dyes);
+
     public void Generate(AssetContext ctx)
     {
+        ctx.WriteJson(ColoursPath, new DyeColours(Enumerable.Range(1, DyeCount)
+            .Select(d => new DyeColour($"{d:00}", ctx.Palette[$"dye{d:00}"].Hex)).ToList()));
         var looks = CharacterLook.All(ctx.Palette);
         Parallel.ForEach(looks, look =>
         {

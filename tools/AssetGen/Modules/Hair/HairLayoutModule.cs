@@ -56,7 +56,8 @@ public sealed class HairLayoutModule : IAssetModule
         float h = s.length / 100f * template;
         var style = s.style switch { 2 => HairStyle.SmallCurl, 3 => HairStyle.BigCurl, _ => HairStyle.Straight };
         var bmp = sprite(style, s.colorIndex);
-        var hi = sprite(style is HairStyle.SmallCurl ? HairStyle.BigCurl : style is HairStyle.BigCurl ? HairStyle.SmallCurl : style, -1);
+        // The highlight drawn for this very style (the game shows it under the other curl's name).
+        var hi = sprite(style, -1);
         float w = bmp.Width, py = PivotY(h);
         var (lx, ly) = s.Local;
         var root = CharacterComposer.Map(origin.X + lx, origin.Y + ly);
@@ -68,10 +69,8 @@ public sealed class HairLayoutModule : IAssetModule
         using var paint = new SKPaint();
         if (s.colorIndex == 0)
             paint.ColorFilter = SKColorFilter.CreateBlendMode(new SKColor((byte)s.r, (byte)s.g, (byte)s.b), SKBlendMode.Modulate);
-        using (var img = SKImage.FromBitmap(bmp))
-            canvas.DrawImage(img, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
-        using (var img = SKImage.FromBitmap(hi))
-            canvas.DrawImage(img, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        StrandArt.DrawColumn(canvas, bmp, style, dst, paint);
+        StrandArt.DrawColumn(canvas, hi, style, dst);
         canvas.Restore();
     }
 }
