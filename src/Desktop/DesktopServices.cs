@@ -26,7 +26,7 @@ public static class DesktopServices
             Log.Info("Test channel: plain HTTP to this machine is allowed, for the house adverts' pictures.");
         }
         // HTTPS only in play; the test channel serves its pictures over loopback HTTP.
-        services.Set<IHttpService>(new HttpService(runtime) { AllowLoopbackHttp = channel.IsTestChannel });
+        services.Set<IHttpService>(StandInHttpService.Create(runtime, allowLoopbackHttp: channel.IsTestChannel));
         var bridge = new NativeBridge(runtime);
         bridge.Host = new DesktopChannelHost(bridge, channel, services);
         services.Set<INativeBridge>(bridge);

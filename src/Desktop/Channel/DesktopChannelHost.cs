@@ -174,9 +174,18 @@ public sealed class DesktopChannelHost : INativeHost, IDisposable
 
     public void reportAdShow(string adId) => Log.Info($"Desktop channel: advert {adId} shown.");
 
-    public void reportAdClick(string adId) => Log.Info($"Desktop channel: advert {adId} tapped.");
+    /// <summary>A tap on a house advert opens its game's page, as a channel opens an advert's.</summary>
+    public void reportAdClick(string adId)
+    {
+        Log.Info($"Desktop channel: advert {adId} tapped.");
+        OpenLandingPage(adId);
+    }
 
-    public void startDownload(string adId) => Log.Info($"Desktop channel: advert {adId} download tapped; nothing is downloaded.");
+    public void startDownload(string adId)
+    {
+        Log.Info($"Desktop channel: advert {adId} download tapped; its page is opened, nothing is downloaded.");
+        OpenLandingPage(adId);
+    }
 
     public void reportAdclose(string adId) => Log.Info($"Desktop channel: advert {adId} closed.");
 
@@ -226,6 +235,18 @@ public sealed class DesktopChannelHost : INativeHost, IDisposable
             return;
         }
         Reply(method, message);
+    }
+
+    private void OpenLandingPage(string adId)
+    {
+        houseAdverts ??= HouseAdverts.Load();
+        var advert = houseAdverts.adverts.FirstOrDefault(a => a.adId == adId);
+        if (advert == null || advert.landingPage.Length == 0)
+        {
+            Log.Info($"Desktop channel: advert {adId} has no page to open.");
+            return;
+        }
+        OpenPage(advert.landingPage, "advert");
     }
 
     private static void NoAdverts(string command) => Log.Info($"Desktop channel: {command} asked; the desktop game shows no adverts.");

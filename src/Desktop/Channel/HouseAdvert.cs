@@ -13,4 +13,6 @@ public sealed class HouseAdvert
     public List<string> pictures = [];
     /// <summary>Resource path of the small icon picture.</summary>
     public string icon = "";
+    /// <summary>The https page a tap on the advert opens, as a channel's advert does.</summary>
+    public string landingPage = "";
 }

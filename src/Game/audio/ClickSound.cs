@@ -11,6 +11,11 @@ public sealed class ClickSound : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
+        // A resting or disabled control stays silent: it does nothing.
+        if (GetComponent<Selectable>() is { } control && !control.IsInteractable())
+        {
+            return;
+        }
         if (OneShotSound.instance.IsAlive())
         {
             OneShotSound.instance!.Play(clipName, volume, 1f);

@@ -57,6 +57,10 @@ public sealed class ADCanvasIconInfo : Component
     public void showNativeAD(OrnNaviteAdData adInfo)
     {
         infoNative();
+        if (!AdvertGate.MayShow())
+        {
+            return;
+        }
         Log.Info($"Icon advert: code {adInfo.code}, {adInfo.adList.Count} advert(s), icon type {adInfo.icon.type}.");
         if (adInfo.code != OrnNaviteAdData.CODE_OK)
         {
@@ -158,7 +162,8 @@ public sealed class ADCanvasIconInfo : Component
         Log.Info($"Icon advert tapped ({adId}).");
         if (adId.Length > 0)
         {
-            ClientIdeSystem.Control("icon_reportAdClick", adId);
+            var id = adId;
+            AdvertGate.AfterTheGate(() => ClientIdeSystem.Control("icon_reportAdClick", id));
         }
     }
 
@@ -167,7 +172,8 @@ public sealed class ADCanvasIconInfo : Component
         Log.Info($"Icon advert download tapped ({adId}).");
         if (adId.Length > 0)
         {
-            ClientIdeSystem.Control("icon_startDownload", adId);
+            var id = adId;
+            AdvertGate.AfterTheGate(() => ClientIdeSystem.Control("icon_startDownload", id));
         }
     }
 

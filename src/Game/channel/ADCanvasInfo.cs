@@ -54,6 +54,10 @@ public sealed class ADCanvasInfo : Component
     public void showNativeAD(OrnNaviteAdData adInfo)
     {
         infoNative();
+        if (!AdvertGate.MayShow())
+        {
+            return;
+        }
         Log.Info($"Native advert: code {adInfo.code}, {adInfo.adList.Count} advert(s).");
         if (adInfo.code != OrnNaviteAdData.CODE_OK)
         {
@@ -89,7 +93,8 @@ public sealed class ADCanvasInfo : Component
         Log.Info($"Native advert tapped ({adId}).");
         if (adId.Length > 0)
         {
-            ClientIdeSystem.Control("reportAdClick", adId);
+            var id = adId;
+            AdvertGate.AfterTheGate(() => ClientIdeSystem.Control("reportAdClick", id));
         }
     }
 
@@ -98,7 +103,8 @@ public sealed class ADCanvasInfo : Component
         Log.Info($"Native advert download tapped ({adId}).");
         if (adId.Length > 0)
         {
-            ClientIdeSystem.Control("startDownload", adId);
+            var id = adId;
+            AdvertGate.AfterTheGate(() => ClientIdeSystem.Control("startDownload", id));
         }
     }
 

@@ -1,14 +1,22 @@
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Engine.UI;
+using Salon.Game.Parents;
+using Salon.Game.Text;
 
 namespace Salon.Game.Channel;
 
-/// <summary>The channel settings panel: buttons shown as the channel says, logout, quit.</summary>
+/// <summary>
+/// The channel settings panel: buttons shown as the channel says, logout, quit. The channel's privacy
+/// page and its more-games page leave the game, so both ask the parental gate first.
+/// </summary>
 public sealed class ADEvent : Component
 {
-    public const string MAIL_PREFIX = "客服邮箱:";
-    public const string DATA_CLEARED_TOAST = "数据已清除";
+    /// <summary>Text key of the label before the service mail ("Support e-mail:").</summary>
+    public const string MAIL_PREFIX_KEY = "support_mail";
+
+    /// <summary>Text key of the logout toast ("Data cleared").</summary>
+    public const string DATA_CLEARED_KEY = "data_cleared";
 
     /// <summary>Seconds between the logout toast and the quit question.</summary>
     public const float LOGOUT_QUIT_DELAY = 3f;
@@ -19,14 +27,30 @@ public sealed class ADEvent : Component
     public SceneObject? YsclBtn;
     public SceneObject? ShowLogout;
 
-    protected override void Awake() => upGrop();
+    private bool channelShowsMoreGames;
+    private OnOurGamesSwitched? switched;
+
+    protected override void Awake()
+    {
+        switched = _ => ShowMoreGames();
+        OurGamesSetting.Changed.Subscribe(switched);
+        upGrop();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (switched != null)
+        {
+            OurGamesSetting.Changed.Unsubscribe(switched);
+        }
+    }
 
     /// <summary>Asks the channel which buttons this panel shows.</summary>
     public void upGrop() => ClientIdeSystem.Control(ClientIde.ChannelInfo, OnChannelInfo);
 
-    public void More() => ClientIdeSystem.Control(ClientIde.MoreExciting);
+    public void More() => WayOut.AfterTheGate(() => ClientIdeSystem.Control(ClientIde.MoreExciting), "the channel's more-games page");
 
-    public void yinsi() => ClientIdeSystem.Control(ClientIde.Yscl);
+    public void yinsi() => WayOut.AfterTheGate(() => ClientIdeSystem.Control(ClientIde.Yscl), "the channel's privacy page");
 
     public void Quit() => ClientIdeSystem.Control(ClientIde.Quit);
 
@@ -40,7 +64,7 @@ public sealed class ADEvent : Component
 
     public IEnumerator<Wait> OnButtonClick()
     {
-        ClientIdeSystem.Control(ClientIde.Toast, DATA_CLEARED_TOAST);
+        ClientIdeSystem.Control(ClientIde.Toast, Texts(DATA_CLEARED_KEY));
         yield return Wait.Seconds(LOGOUT_QUIT_DELAY);
         OnOtherEvent();
     }
@@ -54,15 +78,21 @@ public sealed class ADEvent : Component
             return;
         }
         Show(YsclBtn, info.ysclBtn);
-        Show(MoreGame, info.moreGames);
+        channelShowsMoreGames = info.moreGames;
+        ShowMoreGames();
         Show(Email, info.showMail);
         Show(ShowLogout, info.showLogout);
         var label = Email?.GetComponent<global::Salon.Engine.UI.Text>() ?? Email?.GetComponentInChildren<global::Salon.Engine.UI.Text>();
         if (label != null)
         {
-            label.text = MAIL_PREFIX + info.mail;
+            label.text = Texts(MAIL_PREFIX_KEY) + " " + info.mail;
         }
     }
+
+    // The channel's more-games page is one of our other games' ways in: it follows the parents' switch too.
+    private void ShowMoreGames() => Show(MoreGame, channelShowsMoreGames && OurGamesSetting.On);
+
+    private static string Texts(string key) => LocalizationManager.instance.IsAlive() ? LocalizationManager.instance!.GetLocalizedValue(key) : key;
 
     private static void Show(SceneObject? obj, bool shown)
     {

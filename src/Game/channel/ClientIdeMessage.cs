@@ -47,7 +47,7 @@ public sealed class ClientIdeMessage : Component
     {
         if (Instance.IsAlive() && Instance != this)
         {
-            Log.Info("销毁自身");
+            Log.Info("Channel receiver: another receiver is running; this copy destroys itself (\"销毁自身\").");
             foreach (var companion in companions)
             {
                 SceneObject.Destroy(companion);
@@ -55,7 +55,7 @@ public sealed class ClientIdeMessage : Component
             SceneObject.Destroy(SceneObject);
             return;
         }
-        Log.Info("赋值自身instance");
+        Log.Info("Channel receiver: this is the run's receiver (\"赋值自身instance\").");
         Instance = this;
         SceneObject.DontDestroyOnLoad(SceneObject);
         foreach (var companion in companions)
@@ -100,7 +100,7 @@ public sealed class ClientIdeMessage : Component
     /// <summary>The video advert failed or was not watched.</summary>
     public void callFail(string info)
     {
-        Log.Info("err：" + info);
+        Log.Info($"Channel: the video advert failed: {info} (\"err：\").");
         var callback = Action;
         Action = null;
         callback?.Invoke(false);
@@ -111,7 +111,7 @@ public sealed class ClientIdeMessage : Component
     {
         if (string.IsNullOrEmpty(info))
         {
-            Log.Info("使用默认参数");
+            Log.Info("Channel: empty channel information; the values kept so far are used (\"使用默认参数\").");
         }
         else if (ChannelInfoReader.TryRead(info, out var read))
         {

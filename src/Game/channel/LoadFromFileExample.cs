@@ -53,7 +53,7 @@ public sealed class LoadFromFileExample : Component
             var waited = 0f;
             while (!cache.IsReady)
             {
-                Log.Warn(CACHE_NOT_READY);
+                Log.Warn($"Bundle loader: the bundle cache is not ready yet (\"{CACHE_NOT_READY}\").");
                 waited += Time.unscaledDeltaTime;
                 if (waited > CACHE_WAIT_LIMIT)
                 {

@@ -1,6 +1,7 @@
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Game.Core;
+using Salon.Game.Parents;
 
 namespace Salon.Game.Channel;
 
@@ -23,7 +24,8 @@ public sealed class OrnPrivacyPolicy : Component
     /// <summary>A plain load of the loader scene.</summary>
     public void openGame() => SceneManager.LoadScene(SceneIndex.LOADER);
 
-    public void showPP() => ClientIdeSystem.Control(ClientIde.Yscl);
+    /// <summary>The channel's privacy page leaves the game: after the gate only.</summary>
+    public void showPP() => WayOut.AfterTheGate(() => ClientIdeSystem.Control(ClientIde.Yscl), "the channel's privacy page");
 
     public void onExit() => ClientIdeSystem.Control(ClientIde.Quit);
 

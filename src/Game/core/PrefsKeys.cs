@@ -11,4 +11,5 @@ public static class PrefsKeys
     public const string AGREE_TO_PRIVACY_POLICY = "Agree to the privacy policy";
     public const string MUSIC_ON = "music on";
     public const string SOUND_ON = "sound on";
+    public const string SHOW_OUR_OTHER_GAMES = "show our other games";
 }

@@ -25,6 +25,7 @@ public static class RunStatics
         MoreGamesManger.instance = null;
         MoreGamesManger.OnPromoGamesUpdatedHandler.Clear();
         MoreGames.bannerCount = 0;
+        OurGamesSetting.Changed.Clear();
         ClientIdeMessage.Instance = null;
         WindowManager.instance = null;
         CategoriesWindow.OnCategoryChosenHandler.Clear();

@@ -99,6 +99,11 @@ public sealed class WindowManager : Component
             Log.Error("WindowManager: no parental gate; a parent-only action was refused.");
             return;
         }
+        if (parentalControl.IsResting)
+        {
+            Log.Info($"WindowManager: the parental gate rests {parentalControl.RestLeft:0.0} s more after a wrong answer; request dropped.");
+            return;
+        }
         if (parentalControl.IsBusy)
         {
             // One question at a time: a second request must not leave its action on a button.

@@ -1,5 +1,6 @@
 using Salon.Engine.Core;
 using Salon.Engine.Services;
+using Salon.Engine.Tweening;
 using Salon.Engine.UI;
 using Salon.Game.Audio;
 using Salon.Game.Core;
@@ -9,21 +10,29 @@ using Label = Salon.Engine.UI.Text;
 namespace Salon.Game.Parents;
 
 /// <summary>
-/// The parents' window: music and sound switches that are stored and heard at once, the privacy
-/// policy, the app version and the maker's other games.
+/// The parents' window: music and sound switches that are stored and heard at once, the switch
+/// "Show our other games", our privacy statement (shown in the window, no network), the app version
+/// and the maker's other games.
 /// </summary>
 public sealed class ForParentsPanel : Component
 {
-    /// <summary>Command the host answers by showing the privacy policy.</summary>
-    public const string PRIVACY_POLICY_COMMAND = "YinSiZhengCe";
-
     public const string MORE_GAMES_WINDOW = "MoreGames";
     public const string SAVED_LOOKS_WINDOW = "SavedLooks";
 
     public Window? owner;
     public Toggle? musicToggle;
     public Toggle? soundToggle;
+
+    /// <summary>"Show our other games": off, nothing is fetched and every way to our games is hidden.</summary>
+    public Toggle? ourGamesToggle;
     public Button? privacyPolicyButton;
+
+    /// <summary>The privacy statement over the window, hidden until asked for.</summary>
+    public SceneObject? privacyStatement;
+
+    /// <summary>The statement's panel, which pops in.</summary>
+    public SceneObject? privacyPanel;
+    public Button? privacyCloseButton;
     public Button? otherGamesButton;
 
     /// <summary>Opens the saved looks, where a parent can remove them.</summary>
@@ -39,7 +48,11 @@ public sealed class ForParentsPanel : Component
         soundToggle?.SetIsOnWithoutNotify(SoundSettings.SoundOn);
         musicToggle?.OnValueChanged.AddListener(SetMusic);
         soundToggle?.OnValueChanged.AddListener(SetSound);
+        ourGamesToggle?.SetIsOnWithoutNotify(OurGamesSetting.On);
+        ourGamesToggle?.OnValueChanged.AddListener(OurGamesSetting.Set);
         privacyPolicyButton?.OnClick.AddListener(PressPrivacyPolicy);
+        privacyCloseButton?.OnClick.AddListener(HidePrivacyStatement);
+        privacyStatement?.SetActive(false);
         otherGamesButton?.OnClick.AddListener(PressOtherGames);
         savedLooksButton?.OnClick.AddListener(PressSavedLooks);
     }
@@ -71,16 +84,33 @@ public sealed class ForParentsPanel : Component
         Log.Info($"Parents: sound {(on ? "on" : "off")}.");
     }
 
-    /// <summary>The host shows the privacy policy (a page or its own panel).</summary>
+    /// <summary>Our privacy statement, from the game's own texts: nothing is fetched to show it.</summary>
     public void PressPrivacyPolicy()
     {
-        var bridge = EngineRuntime.Current?.Services.Get<INativeBridge>();
-        if (bridge == null || !bridge.HasHost)
+        if (privacyStatement == null)
         {
-            Log.Warn("Parents: no host to show the privacy policy.");
             return;
         }
-        bridge.Call(PRIVACY_POLICY_COMMAND, "");
+        privacyStatement.SetActive(true);
+        OneShotSound.instance?.Play(owner?.openWindowSoundName ?? "", 1f, 1f);
+        if (privacyPanel != null)
+        {
+            Tweener.StopAll(privacyPanel);
+            privacyPanel.Transform.LocalScale = new System.Numerics.Vector3(0f, 0f, 1f);
+            Tweener.Scale(privacyPanel, System.Numerics.Vector3.One, PanelWindow.OPEN_TIME).Ease(Ease.OutBack);
+        }
+    }
+
+    public void HidePrivacyStatement()
+    {
+        if (privacyStatement != null && privacyStatement.ActiveSelf)
+        {
+            privacyStatement.SetActive(false);
+            if (!string.IsNullOrEmpty(owner?.closeWindowSoundEvent))
+            {
+                OneShotSound.instance?.PlayEvent(owner!.closeWindowSoundEvent);
+            }
+        }
     }
 
     /// <summary>This window makes way for the parents' page of saved looks, as for the other games.</summary>

@@ -40,7 +40,8 @@ public sealed class MoreGames : Window
     {
         scrollContent = scrollRect?.Content;
         bannerCount = 0;
-        var games = MoreGamesManger.instance?.ActivePromoGames;
+        // With the parents' switch off there are no banners, whoever opened the window.
+        var games = OurGamesSetting.On ? MoreGamesManger.instance?.ActivePromoGames : null;
         if (games == null || wideBanner == null || scrollContent == null)
         {
             return;

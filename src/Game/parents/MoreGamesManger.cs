@@ -8,7 +8,8 @@ namespace Salon.Game.Parents;
 /// <summary>
 /// The app-wide list of our games to promote: the table from the app's data, narrowed by the promo
 /// list the server sends, never the app itself, each marked installed or not. Rebuilt when the app
-/// comes back from the background, so a game installed meanwhile shows as installed.
+/// comes back from the background, so a game installed meanwhile shows as installed. While the
+/// parents' switch "Show our other games" is off nothing is fetched and there is no active list.
 /// </summary>
 public sealed class MoreGamesManger : Component
 {
@@ -30,6 +31,7 @@ public sealed class MoreGamesManger : Component
 
     private bool updating;
     private EngineRuntime? pauseSource;
+    private OnOurGamesSwitched? switched;
 
     /// <summary>The games to show now, in table order; null until the first update has ended.</summary>
     public List<GameParam>? ActivePromoGames { get; internal set; }
@@ -45,12 +47,27 @@ public sealed class MoreGamesManger : Component
         {
             pauseSource.PauseChanged += OnApplicationPause;
         }
+        switched = OnOurGamesSwitched;
+        OurGamesSetting.Changed.Subscribe(switched);
     }
 
-    protected override void Start() => StartUpdate();
+    protected override void Start()
+    {
+        if (!OurGamesSetting.On)
+        {
+            Log.Info("MoreGamesManger: \"Show our other games\" is off; no promo list is fetched.");
+            return;
+        }
+        StartUpdate();
+    }
 
     protected override void OnDestroy()
     {
+        if (switched != null)
+        {
+            OurGamesSetting.Changed.Unsubscribe(switched);
+            switched = null;
+        }
         if (pauseSource != null)
         {
             pauseSource.PauseChanged -= OnApplicationPause;
@@ -65,10 +82,22 @@ public sealed class MoreGamesManger : Component
     /// <summary>Coming back from the background re-reads the list and the install states.</summary>
     public void OnApplicationPause(bool paused)
     {
-        if (!paused && ActivePromoGames != null)
+        if (!paused && ActivePromoGames != null && OurGamesSetting.On)
         {
             StartUpdate();
         }
+    }
+
+    /// <summary>Switched on: the list is fetched now. Switched off: the list is dropped, the banners read none.</summary>
+    public void OnOurGamesSwitched(bool on)
+    {
+        if (on)
+        {
+            StartUpdate();
+            return;
+        }
+        ActivePromoGames = null;
+        OnPromoGamesUpdatedHandler.Handlers?.Invoke();
     }
 
     /// <summary>Runs the update unless one is already running (two in flight could end in either order).</summary>
@@ -90,6 +119,11 @@ public sealed class MoreGamesManger : Component
             if (request != null)
             {
                 yield return Wait.Until(() => request.IsDone);
+                if (!OurGamesSetting.On)
+                {
+                    // Switched off while the request was out: its answer is not used.
+                    yield break;
+                }
                 // A failed request was logged by the HTTP service; the flags stay as they are.
                 if (request.Succeeded)
                 {
@@ -185,6 +219,10 @@ public sealed class MoreGamesManger : Component
 
     private HttpRequest? SendRequest()
     {
+        if (!OurGamesSetting.On)
+        {
+            return null;
+        }
         if (string.IsNullOrEmpty(url))
         {
             return null;

@@ -6,8 +6,9 @@ using Salon.Game.Core;
 namespace Salon.Game.Parents;
 
 /// <summary>
-/// The rate window: sends the parent to the app's page in the store it came from, or hides the rate
-/// offer for good. Its panel pops in when it opens and shrinks away before the window goes.
+/// The rate window: sends the parent to the app's page in the store it came from (after the gate once
+/// more, since a child may find the window open), or hides the rate offer for good. Its panel pops in
+/// when it opens and shrinks away before the window goes.
 /// </summary>
 public sealed class RateUs : PanelWindow
 {
@@ -16,14 +17,22 @@ public sealed class RateUs : PanelWindow
 
     protected override float CloseTime => 0.5f;
 
-    /// <summary>"Rate now": the store page of this app, then the window closes.</summary>
+    /// <summary>"Rate now": once the gate is passed, the store page of this app, then the window closes.</summary>
     public void RateApp()
+    {
+        WayOut.AfterTheGate(OpenStorePageAndClose, "the store page of this game");
+    }
+
+    private void OpenStorePageAndClose()
     {
         var identity = EngineRuntime.Current?.Services.Get<IAppIdentity>();
         var package = identity?.PackageName ?? "";
         var settings = MoreGamesManger.instance.IsAlive() ? MoreGamesManger.instance!.settings : new PromoSettings();
         StoreLinks.OpenStorePage(package, StoreLinks.IsAmazonInstaller(identity?.InstallerName), settings);
-        CloseWindow();
+        if (this.IsAlive())
+        {
+            CloseWindow();
+        }
     }
 
     /// <summary>"Never ask again": stored for later visits, the open home's rate button goes at once.</summary>

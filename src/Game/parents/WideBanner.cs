@@ -10,8 +10,9 @@ namespace Salon.Game.Parents;
 
 /// <summary>
 /// One promoted game in the More Games window: picture, title, ribbon and a get-free / play-now
-/// button. A tap starts the game when it is installed, else opens its store page behind the gate.
-/// The button follows the install state after the app comes back from the background.
+/// button. A tap starts the game when it is installed, else opens its store page; either way leaves
+/// this game, so both wait for a grown-up to answer the gate. The button follows the install state
+/// after the app comes back from the background.
 /// </summary>
 public sealed class WideBanner : Component
 {
@@ -112,7 +113,7 @@ public sealed class WideBanner : Component
         }
         if (game.isInstalled)
         {
-            LunchApp();
+            WayOut.AfterTheGate(LunchApp, $"starting {GetAppPackage()}");
         }
         else
         {
@@ -120,6 +121,7 @@ public sealed class WideBanner : Component
         }
     }
 
+    /// <summary>Starts the installed game; called once the gate is passed.</summary>
     public void LunchApp()
     {
         var package = GetAppPackage();
@@ -138,14 +140,10 @@ public sealed class WideBanner : Component
         var package = GetAppPackage();
         var fromAmazon = MoreGamesManger.IsDownloadedFromAmazonApps();
         var settings = MoreGamesManger.instance?.settings ?? new PromoSettings();
-        var manager = WindowManager.instance;
-        if (!manager.IsAlive())
-        {
-            Log.Error($"WideBanner: no window manager for the parental gate; the store page of {package} is not opened.");
-            return;
-        }
-        manager!.OpenPerentalControlWithAction(() => StoreLinks.OpenStorePage(package, fromAmazon, settings));
+        WayOut.AfterTheGate(() => StoreLinks.OpenStorePage(package, fromAmazon, settings), $"the store page of {package}");
     }
+
+
 
     /// <summary>The game's package in the store this app came from.</summary>
     public string GetAppPackage() => MoreGamesManger.IsDownloadedFromAmazonApps() ? amazonAppsPackage : googlePlayPackage;

@@ -60,6 +60,7 @@ public static class AdvertViewLayout
 
         view.AdBtn = ChannelUi.TextButton(card, "AdBtn", "", Anchors.Bottom, new Vector2(0f, 90f), new Vector2(360f, 100f), view.clickNativeBtn, ChannelUi.WIDE_BUTTON_MINT);
         view.AdBtnText = view.AdBtn.GetComponentInChildren<global::Salon.Engine.UI.Text>();
+        WindowParts.Gated(view.AdBtn.GetComponent<Button>()!);
 
         view.AdCloseBtn = CloseButton(card, "AdCloseBtn", Anchors.TopLeft, view.onNativeClose, out view.AdCloseIcon);
         ad.SetActive(false);

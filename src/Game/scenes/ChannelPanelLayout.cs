@@ -36,11 +36,11 @@ public static class ChannelPanelLayout
         var events = panel.AddComponent<ADEvent>();
         var details = PrivacyDetailsLayout.Build(overlayParent);
         var round = new Vector2(ROUND_SIZE, ROUND_SIZE);
-        events.Email = ChannelUi.Label(panel, "Email", ADEvent.MAIL_PREFIX, 38, Anchors.Center, new Vector2(0f, 55f), new Vector2(760f, 50f)).SceneObject;
-        events.YsclBtn = RoundButton(panel, "YsclBtn", PRIVACY_BUTTON, new Vector2(-310f, -40f), round, events.yinsi);
+        events.Email = ChannelUi.Label(panel, "Email", "", 38, Anchors.Center, new Vector2(0f, 55f), new Vector2(760f, 50f)).SceneObject;
+        events.YsclBtn = Gated(RoundButton(panel, "YsclBtn", PRIVACY_BUTTON, new Vector2(-310f, -40f), round, events.yinsi));
         RoundButton(panel, "PolicyText", INFO_BUTTON, new Vector2(-170f, -40f), round, details.show);
-        events.MoreGame = RoundButton(panel, "MoreGame", MORE_GAMES_BUTTON, new Vector2(-30f, -40f), round, events.More);
-        events.ShowLogout = ChannelUi.TextButton(panel, "ShowLogout", "Clear data", Anchors.Center, new Vector2(220f, -40f), new Vector2(300f, ROUND_SIZE), events.Logout, ChannelUi.WIDE_BUTTON_PINK);
+        events.MoreGame = Gated(RoundButton(panel, "MoreGame", MORE_GAMES_BUTTON, new Vector2(-30f, -40f), round, events.More));
+        events.ShowLogout = ChannelUi.LocalizedTextButton(panel, "ShowLogout", "clear_data", Anchors.Center, new Vector2(220f, -40f), new Vector2(300f, ROUND_SIZE), events.Logout, ChannelUi.WIDE_BUTTON_PINK);
         events.YsclBtn.SetActive(false);
         events.MoreGame.SetActive(false);
         events.Email.SetActive(false);
@@ -56,19 +56,26 @@ public static class ChannelPanelLayout
         return obj;
     }
 
+    // The privacy and more-games pages leave the game: their buttons show the gate resting.
+    private static SceneObject Gated(SceneObject button)
+    {
+        WindowParts.Gated(button.GetComponent<global::Salon.Engine.UI.Button>()!);
+        return button;
+    }
+
     public static ADEvent Build(SceneObject parent, Vector2 anchor, Vector2 position)
     {
         var panel = Layout.Child(parent, NAME, anchor, position, Size);
         var events = panel.AddComponent<ADEvent>();
         var details = PrivacyDetailsLayout.Build(parent);
         var top = Size.Y * 0.5f - ROW * 0.5f;
-        events.YsclBtn = ChannelUi.TextButton(panel, "YsclBtn", "Privacy policy", Anchors.Center, new Vector2(0f, top), ButtonSize, events.yinsi);
-        ChannelUi.TextButton(panel, "PolicyText", "Policy text", Anchors.Center, new Vector2(0f, top - ROW), ButtonSize, details.show);
-        events.MoreGame = ChannelUi.TextButton(panel, "MoreGame", "More games", Anchors.Center, new Vector2(0f, top - ROW * 2f), ButtonSize, events.More, ChannelUi.WIDE_BUTTON_MINT);
-        var mail = ChannelUi.Label(panel, "Email", ADEvent.MAIL_PREFIX, 40, Anchors.Center, new Vector2(0f, top - ROW * 3f), new Vector2(Size.X, ROW));
+        events.YsclBtn = Gated(ChannelUi.LocalizedTextButton(panel, "YsclBtn", "privacy_policy", Anchors.Center, new Vector2(0f, top), ButtonSize, events.yinsi));
+        ChannelUi.LocalizedTextButton(panel, "PolicyText", "policy_text", Anchors.Center, new Vector2(0f, top - ROW), ButtonSize, details.show);
+        events.MoreGame = Gated(ChannelUi.LocalizedTextButton(panel, "MoreGame", "more_games_title", Anchors.Center, new Vector2(0f, top - ROW * 2f), ButtonSize, events.More, ChannelUi.WIDE_BUTTON_MINT));
+        var mail = ChannelUi.Label(panel, "Email", "", 40, Anchors.Center, new Vector2(0f, top - ROW * 3f), new Vector2(Size.X, ROW));
         events.Email = mail.SceneObject;
-        events.ShowLogout = ChannelUi.TextButton(panel, "ShowLogout", "Clear data", Anchors.Center, new Vector2(0f, top - ROW * 4f), ButtonSize, events.Logout, ChannelUi.WIDE_BUTTON_PINK);
-        ChannelUi.TextButton(panel, "Quit", "Quit", Anchors.Center, new Vector2(0f, top - ROW * 5f), ButtonSize, events.Quit, ChannelUi.WIDE_BUTTON_PINK);
+        events.ShowLogout = ChannelUi.LocalizedTextButton(panel, "ShowLogout", "clear_data", Anchors.Center, new Vector2(0f, top - ROW * 4f), ButtonSize, events.Logout, ChannelUi.WIDE_BUTTON_PINK);
+        ChannelUi.LocalizedTextButton(panel, "Quit", "quit", Anchors.Center, new Vector2(0f, top - ROW * 5f), ButtonSize, events.Quit, ChannelUi.WIDE_BUTTON_PINK);
         // Hidden until the channel says which to show.
         events.YsclBtn.SetActive(false);
         events.MoreGame.SetActive(false);

@@ -74,6 +74,14 @@ public static class ChannelUi
         return obj;
     }
 
+    /// <summary>A wide button whose caption comes from the text table.</summary>
+    public static SceneObject LocalizedTextButton(SceneObject parent, string name, string captionKey, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, string sprite = WIDE_BUTTON)
+    {
+        var obj = TextButton(parent, name, "", anchor, position, size, onClick, sprite);
+        obj.GetChild(0).AddComponent<global::Salon.Game.Text.LocalizedText>().key = captionKey;
+        return obj;
+    }
+
     /// <summary>An invisible tap area (a fully transparent image still catches the pointer).</summary>
     public static Button TapArea(SceneObject obj, Action onClick)
     {

@@ -18,6 +18,8 @@ public static class ForParentsLayout
     /// <summary>Empty rectangle inside the panel where the channel settings panel (ADEvent) is placed.</summary>
     public const string CHANNEL_PANEL_ANCHOR = "ChannelPanelAnchor";
 
+    public const string OUR_GAMES_SWITCH = "OurGamesToggle";
+
     public static SceneObject Build()
     {
         var root = WindowParts.WindowRoot(NAME);
@@ -29,18 +31,36 @@ public static class ForParentsLayout
 
         var content = root.AddComponent<ForParentsPanel>();
         content.owner = window;
-        WindowParts.LocalizedLabel(panel, "Title", "for_parents_title", new Vector2(0f, 420f), new Vector2(760f, 110f), 80);
-        content.musicToggle = Switch(panel, "MusicToggle", WindowArt.BUTTON_MUSIC_OFF, WindowArt.BUTTON_MUSIC_ON, new Vector2(-260f, 220f), "music");
-        content.soundToggle = Switch(panel, "SoundToggle", WindowArt.BUTTON_SOUND_OFF, WindowArt.BUTTON_SOUND_ON, new Vector2(260f, 220f), "sound");
-        content.savedLooksButton = WindowParts.PictureButton(panel, "SavedLooksButton", SAVED_LOOKS_PICTURE, new Vector2(0f, 220f));
-        WindowParts.LocalizedLabel(panel, "SavedLooksCaption", "saved_looks", new Vector2(0f, 100f), new Vector2(200f, 70f), 48);
-        content.privacyPolicyButton = WindowParts.WideButton(panel, "PrivacyPolicyButton", WindowArt.BUTTON_WIDE_SKY, "privacy_policy", new Vector2(0f, -30f), new Vector2(640f, 140f));
-        content.otherGamesButton = WindowParts.WideButton(panel, "OtherGamesButton", WindowArt.BUTTON_WIDE_MINT, "our_other_games", new Vector2(0f, -190f), new Vector2(640f, 140f));
-        var channelRow = Layout.Child(panel, CHANNEL_PANEL_ANCHOR, Anchors.Center, new Vector2(0f, -355f), new Vector2(760f, 140f));
+        WindowParts.LocalizedLabel(panel, "Title", "for_parents_title", new Vector2(0f, 430f), new Vector2(760f, 110f), 80);
+        content.musicToggle = Switch(panel, "MusicToggle", WindowArt.BUTTON_MUSIC_OFF, WindowArt.BUTTON_MUSIC_ON, new Vector2(-260f, 265f), "music");
+        content.soundToggle = Switch(panel, "SoundToggle", WindowArt.BUTTON_SOUND_OFF, WindowArt.BUTTON_SOUND_ON, new Vector2(260f, 265f), "sound");
+        content.savedLooksButton = WindowParts.PictureButton(panel, "SavedLooksButton", SAVED_LOOKS_PICTURE, new Vector2(0f, 265f));
+        WindowParts.LocalizedLabel(panel, "SavedLooksCaption", "saved_looks", new Vector2(0f, 145f), new Vector2(200f, 70f), 48);
+        content.ourGamesToggle = SlideSwitch(panel, OUR_GAMES_SWITCH, new Vector2(0f, 45f), "show_our_other_games");
+        content.privacyPolicyButton = WindowParts.WideButton(panel, "PrivacyPolicyButton", WindowArt.BUTTON_WIDE_SKY, "privacy_policy", new Vector2(0f, -95f), new Vector2(640f, 126f));
+        content.otherGamesButton = WindowParts.WideButton(panel, "OtherGamesButton", WindowArt.BUTTON_WIDE_MINT, "our_other_games", new Vector2(0f, -235f), new Vector2(640f, 126f));
+        content.otherGamesButton.SceneObject.AddComponent<ShownWithOurGames>();
+        var channelRow = Layout.Child(panel, CHANNEL_PANEL_ANCHOR, Anchors.Center, new Vector2(0f, -385f), new Vector2(760f, 140f));
         ChannelPanelLayout.BuildCompact(channelRow, root);
-        content.versionText = WindowParts.Label(panel, "Version", "", new Vector2(0f, -505f), new Vector2(700f, 70f), 44);
+        content.versionText = WindowParts.Label(panel, "Version", "", new Vector2(0f, -530f), new Vector2(700f, 60f), 42);
         content.versionKey = "app_version";
+        PrivacyStatementLayout.Build(root, content);
         return root;
+    }
+
+    // A slide switch with its name beside it, the pair centred in the panel.
+    private static Toggle SlideSwitch(SceneObject parent, string name, Vector2 position, string captionKey)
+    {
+        var row = Layout.Child(parent, name + "Row", Anchors.Center, position, new Vector2(760f, 130f));
+        var background = Layout.Picture(row, name, WindowArt.SWITCH_OFF, Anchors.Left, new Vector2(100f, 0f));
+        var on = Layout.Picture(background.SceneObject, "On", WindowArt.SWITCH_ON, Anchors.Center, Vector2.Zero);
+        on.RaycastTarget = false;
+        var toggle = background.SceneObject.AddComponent<Toggle>();
+        toggle.Graphic = on;
+        toggle.SetIsOnWithoutNotify(true);
+        var caption = WindowParts.LocalizedLabel(row, name + "Caption", captionKey, new Vector2(125f, 0f), new Vector2(530f, 110f), 46);
+        caption.Alignment = TextAnchor.MiddleLeft;
+        return toggle;
     }
 
     // A round switch: the "off" picture below, the "on" picture shown while it is on; its name underneath.

@@ -62,6 +62,7 @@ public static class HomeScene
         MoreGames(screen, manager);
         var forParents = Layout.PictureButton(screen, FOR_PARENTS_BUTTON, "CommonArt/ButtonForParents", Anchors.BottomLeft, ForParentsPlace, manager.PressForParentsButton);
         Clicking(forParents);
+        WindowParts.Gated(forParents);
         manager.forParentsButton = forParents.SceneObject;
         manager.rateUsButton = RateButton(screen);
 
@@ -75,6 +76,7 @@ public static class HomeScene
     {
         var image = Layout.Picture(screen, MORE_GAMES_BUTTON, "CommonArt/ButtonMoreGames", Anchors.BottomRight, MoreGamesPlace, new Vector2(MORE_GAMES_SIZE, MORE_GAMES_SIZE));
         image.SceneObject.AddComponent<MoreGamesButton>().moreGamesImage = image;
+        image.SceneObject.AddComponent<ShownWithOurGames>();
         var button = image.SceneObject.AddComponent<Button>();
         button.OnClick += manager.PressMoreGamesButton;
         Clicking(button);
@@ -89,6 +91,7 @@ public static class HomeScene
         var button = image.SceneObject.AddComponent<Button>();
         button.OnClick += rate.PressRateUsButton;
         Clicking(button);
+        WindowParts.Gated(button);
         return holder;
     }
 

@@ -99,7 +99,9 @@ public static class MoreGamesContentLayout
         banner.btnGetFreeText.RectTransform!.AnchoredPosition = new Vector2(50f, 4f);
         banner.btnGetFreeSprites = [Resources.Load<Sprite>(BUTTON_GET_FREE), Resources.Load<Sprite>(BUTTON_PLAY_NOW)];
 
-        obj.AddComponent<Button>().OnClick.AddListener(banner.TapOnBanner);
+        var tap = obj.AddComponent<Button>();
+        tap.OnClick.AddListener(banner.TapOnBanner);
+        WindowParts.Gated(tap, button.SceneObject, button.SceneObject);
         obj.SetActive(false);
         return banner;
     }

@@ -31,6 +31,7 @@ public static class RateUsLayout
         Stars(content);
         var rate = WindowParts.WideButton(content, RATE_BUTTON, WindowArt.BUTTON_WIDE_PINK, "rate_now", new Vector2(0f, 35f), new Vector2(560f, 120f));
         rate.OnClick.AddListener(window.RateApp);
+        WindowParts.Gated(rate);
         var never = WindowParts.WideButton(content, NEVER_BUTTON, WindowArt.BUTTON_WIDE_SKY, "never_ask_again", new Vector2(0f, -100f), new Vector2(560f, 110f));
         never.OnClick.AddListener(window.HideRateUsForever);
         return root;

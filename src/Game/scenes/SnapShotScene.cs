@@ -122,7 +122,9 @@ public static class SnapShotScene
         var rate = Layout.Child(shrinking, "RateUs", Anchors.Center, new Vector2(-390f, -20f), new Vector2(170f, 170f));
         var ratePicture = Layout.Picture(rate, "RateUsButton", BUTTON_RATE, Anchors.Center, Vector2.Zero);
         var rateUs = ratePicture.SceneObject.AddComponent<RateUsButton>();
-        Sounded(ratePicture.SceneObject.AddComponent<Button>(), BUTTON_SOUND).OnClick += rateUs.PressRateUsButton;
+        var rateButton = Sounded(ratePicture.SceneObject.AddComponent<Button>(), BUTTON_SOUND);
+        rateButton.OnClick += rateUs.PressRateUsButton;
+        WindowParts.Gated(rateButton);
         manager.rateUsButton = rate;
 
         var camera = Layout.PictureButton(shrinking, "SnapshotButton", BUTTON_CAMERA, Anchors.Center, new Vector2(-130f, 0f), manager.PressSnapshotButton);
@@ -130,6 +132,7 @@ public static class SnapShotScene
 
         var more = Sounded(Layout.PictureButton(shrinking, "MoreGamesButton", BUTTON_MORE_GAMES, Anchors.Center, new Vector2(390f, -20f), manager.PressMoreGamesButton), BUTTON_SOUND);
         manager.moreGamesButton = more.RectTransform;
+        more.SceneObject.AddComponent<ShownWithOurGames>();
 
         var again = Sounded(Layout.PictureButton(row, "PlayAginButton", BUTTON_PLAY_AGAIN, Anchors.Center, new Vector2(130f, 0f), manager.PressPlayAginButton), BUTTON_SOUND);
         manager.playAginButton = again.SceneObject;

@@ -14,6 +14,11 @@ public static class WindowArt
     public const string CATEGORY_ICON_FORMAT = "CommonArt/Categories/category_{0:00}";
 
     public const string BUTTON_ANSWER = "CommonArt/ButtonAnswer";
+
+    /// <summary>The badge a gate button wears while the gate rests: an hourglass, the seconds beside it.</summary>
+    public const string GATE_RESTING = "CommonArt/GateResting";
+    public const string SWITCH_OFF = "CommonArt/SwitchOff";
+    public const string SWITCH_ON = "CommonArt/SwitchOn";
     public const string BUTTON_CLOSE = "CommonArt/ButtonClose";
     public const string BUTTON_YES = "CommonArt/ButtonYes";
     public const string BUTTON_NO = "CommonArt/ButtonNo";

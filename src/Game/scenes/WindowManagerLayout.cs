@@ -16,7 +16,8 @@ public static class WindowManagerLayout
 {
     public const string CANVAS = "WindowCanvas";
     public const string MANAGER = "WindowManager";
-    public const int SORTING_ORDER = 100;
+    /// <summary>Above the advert views (880-900), so the gate an advert tap asks is seen over the advert; below the toast.</summary>
+    public const int SORTING_ORDER = 920;
 
     /// <summary>Canvas units of width every popup needs: the widest panel with its close button.</summary>
     public const float FIT_WIDTH = 1060f;

@@ -4,6 +4,7 @@ using Salon.Engine.Mathematics;
 using Salon.Engine.Resources;
 using Salon.Engine.UI;
 using Salon.Game.Core;
+using Salon.Game.Parents;
 using Salon.Game.Text;
 using Label = Salon.Engine.UI.Text;
 
@@ -82,6 +83,25 @@ public static class WindowParts
         button.OnClick.AddListener(window.CloseWindow);
         return button;
     }
+
+    /// <summary>
+    /// Marks a button that asks the parental gate: while the gate rests it fades (all under fadeRoot,
+    /// else the button) and wears the hourglass badge on the top edge of badgeOn (else the button).
+    /// </summary>
+    public static GateButton Gated(Button button, SceneObject? badgeOn = null, SceneObject? fadeRoot = null)
+    {
+        var gated = button.SceneObject.AddComponent<GateButton>();
+        gated.button = button;
+        gated.fadeRoot = fadeRoot;
+        var badge = Layout.Picture(badgeOn ?? button.SceneObject, GATE_RESTING, WindowArt.GATE_RESTING, Anchors.Top, new Vector2(0f, 6f));
+        badge.RaycastTarget = false;
+        gated.restSeconds = Label(badge.SceneObject, "Seconds", "", new Vector2(32f, 8f), new Vector2(96f, 72f), 52, WindowArt.BUTTON_TEXT_COLOUR);
+        gated.restBadge = badge.SceneObject;
+        return gated;
+    }
+
+    /// <summary>Name of the badge a gated button wears while the gate rests.</summary>
+    public const string GATE_RESTING = "GateResting";
 
     /// <summary>Window sounds every window shares.</summary>
     public static void SetSounds(Window window)

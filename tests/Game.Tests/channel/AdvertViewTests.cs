@@ -108,7 +108,7 @@ public sealed class AdvertViewTests
     [InlineData(true, true, "bg,text")]
     public void Background_and_text_taps_count_as_advert_taps_only_when_the_advert_says_so(bool closeBgBtn, bool isTextBtn, string reported)
     {
-        using var channel = new ChannelFixture();
+        using var channel = new ChannelFixture(withGate: true);
         channel.Message("callNaviteData", Advert(5, "", config: $$"""
             "closeBgBtn":{{closeBgBtn.ToString().ToLowerInvariant()}},"isTextBtn":{{isTextBtn.ToString().ToLowerInvariant()}}
             """));
@@ -117,13 +117,13 @@ public sealed class AdvertViewTests
 
         channel.Host.Calls.Clear();
         view.clickNativeCloseBg();
-        if (channel.Commands.Contains(("reportAdClick", "ad7")))
+        if (channel.PassGate() && channel.Commands.Contains(("reportAdClick", "ad7")))
         {
             taps.Add("bg");
         }
         channel.Host.Calls.Clear();
         view.clickNativeTextGroup();
-        if (channel.Commands.Contains(("reportAdClick", "ad7")))
+        if (channel.PassGate() && channel.Commands.Contains(("reportAdClick", "ad7")))
         {
             taps.Add("text");
         }
@@ -134,14 +134,17 @@ public sealed class AdvertViewTests
     [Fact]
     public void Closing_reports_the_id_and_later_taps_keep_it_while_an_empty_id_sends_no_click()
     {
-        using var channel = new ChannelFixture();
+        using var channel = new ChannelFixture(withGate: true);
         var view = channel.Native;
         view.clickNativeBtn();
+        Assert.False(channel.PassGate());
         view.onNativeDownload();
+        Assert.False(channel.PassGate());
         Assert.DoesNotContain(channel.Commands, c => c.Name is "reportAdClick" or "startDownload");
 
         channel.Message("callNaviteData", Advert(5, ""));
         view.onNativeDownload();
+        Assert.True(channel.PassGate());
         view.onNativeClose();
 
         Assert.False(view.NativeAd!.ActiveSelf);
@@ -256,5 +259,23 @@ public sealed class AdvertViewTests
         Assert.DoesNotContain(channel.Commands, c => c.Name == "reportAdShow");
         Assert.Contains(channel.Engine.Lines, l => l.Contains("no advert view", StringComparison.Ordinal));
         Assert.Empty(channel.Engine.Errors);
+    }
+
+    [Fact]
+    public void Issue28_an_icon_advert_tap_and_its_download_reach_the_channel_only_after_the_gate()
+    {
+        using var channel = new ChannelFixture(withGate: true);
+        channel.Message("callIconNaviteData", Advert(5, "", icon: "\"type\":1"));
+        var view = channel.Icon;
+        channel.Host.Calls.Clear();
+
+        view.clickNativeBtn();
+        channel.Engine.Step(10);
+        Assert.Empty(channel.Commands);
+        Assert.True(channel.PassGate());
+        view.onNativeDownload();
+        Assert.True(channel.PassGate());
+
+        Assert.Equal([("icon_reportAdClick", "ad7"), ("icon_startDownload", "ad7")], channel.Commands);
     }
 }

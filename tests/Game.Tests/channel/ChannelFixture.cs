@@ -14,7 +14,7 @@ namespace Salon.Game.Tests.Channel;
 /// </summary>
 public sealed class ChannelFixture : IDisposable
 {
-    public ChannelFixture(Action<Scene>? extra = null, bool withReceiver = true)
+    public ChannelFixture(Action<Scene>? extra = null, bool withReceiver = true, bool withGate = false)
     {
         Engine = new TestEngine();
         Host = new HeadlessNativeHost();
@@ -28,6 +28,12 @@ public sealed class ChannelFixture : IDisposable
             if (withReceiver)
             {
                 ChannelReceiverLayout.Build();
+            }
+            if (withGate)
+            {
+                // The window manager's gate, which every advert tap asks first.
+                WindowManagerLayout.RegisterWindowTemplates();
+                WindowManagerLayout.Build();
             }
             extra?.Invoke(_);
         });
@@ -57,6 +63,23 @@ public sealed class ChannelFixture : IDisposable
     {
         Bridge.Send(ClientIdeMessage.OBJECT_NAME, method, text);
         Engine.Step();
+    }
+
+    /// <summary>Answers the gate an advert tap asked for; false when no gate came up.</summary>
+    public bool PassGate()
+    {
+        var gate = global::Salon.Game.Core.WindowManager.instance?.parentalControl;
+        for (var frame = 0; gate != null && !gate.IsShown && frame < 30; frame++)
+        {
+            Engine.Step();
+        }
+        if (gate == null || !gate.IsShown)
+        {
+            return false;
+        }
+        gate.answersButtons[gate.correctAnswerIndex]!.Press();
+        Engine.Step();
+        return true;
     }
 
     public void Dispose() => Engine.Dispose();

@@ -2,6 +2,7 @@ using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Game.Channel;
 using Salon.Game.Scenes;
+using Salon.Game.Text;
 using Xunit;
 
 namespace Salon.Game.Tests.Channel;
@@ -10,8 +11,9 @@ public sealed class ChannelPanelTests
 {
     private static ADEvent Panel() => SceneObject.FindObjectOfType<ADEvent>()!;
 
-    private static ChannelFixture WithPanel() => new(_ =>
+    private static ChannelFixture WithPanel(bool withGate = false) => new(withGate: withGate, extra: _ =>
     {
+        new SceneObject("Texts").AddComponent<LocalizationManager>().LoadFromJson("""{"items":[{"key":"support_mail","value":"Support e-mail:"},{"key":"data_cleared","value":"Data cleared"}]}""", "test texts");
         var canvas = ChannelUi.Canvas("Window", 10);
         ChannelPanelLayout.Build(canvas, Anchors.Center, default);
     });
@@ -30,8 +32,8 @@ public sealed class ChannelPanelTests
         var panel = Panel();
         var visible = new[] { panel.YsclBtn!, panel.MoreGame!, panel.Email!, panel.ShowLogout! }.Where(o => o.ActiveSelf).Select(o => o.Name);
         Assert.Equal(shown, string.Join(",", visible));
-        Assert.StartsWith(ADEvent.MAIL_PREFIX, panel.Email!.GetComponent<global::Salon.Engine.UI.Text>()!.text);
-        Assert.EndsWith(info.Contains("help@", StringComparison.Ordinal) ? "help@x.example" : ":", panel.Email.GetComponent<global::Salon.Engine.UI.Text>()!.text);
+        Assert.StartsWith("Support e-mail: ", panel.Email!.GetComponent<global::Salon.Engine.UI.Text>()!.text);
+        Assert.EndsWith(info.Contains("help@", StringComparison.Ordinal) ? ": help@x.example" : ": ", panel.Email.GetComponent<global::Salon.Engine.UI.Text>()!.text);
     }
 
     [Fact]
@@ -44,13 +46,13 @@ public sealed class ChannelPanelTests
 
         Panel().Logout();
 
-        Assert.Equal([(ClientIde.Toast, ADEvent.DATA_CLEARED_TOAST)], channel.Commands);
+        Assert.Equal([(ClientIde.Toast, "Data cleared")], channel.Commands);
         Assert.False(Prefs.HasKey("character index"));
         Assert.False(Prefs.HasKey(OrnPrivacyPolicy.CONSENT_KEY));
         channel.Engine.StepSeconds(2.9f);
         Assert.DoesNotContain((ClientIde.Quit, ""), channel.Commands);
         channel.Engine.StepSeconds(0.2f);
-        Assert.Equal([(ClientIde.Toast, ADEvent.DATA_CLEARED_TOAST), (ClientIde.Quit, "")], channel.Commands);
+        Assert.Equal([(ClientIde.Toast, "Data cleared"), (ClientIde.Quit, "")], channel.Commands);
     }
 
     [Theory]
@@ -90,13 +92,44 @@ public sealed class ChannelPanelTests
     {
         using var channel = new ChannelFixture();
 
-        new ToastPresenter().ShowToast(ADEvent.DATA_CLEARED_TOAST);
+        new ToastPresenter().ShowToast("Data cleared");
         channel.Engine.Step();
         var toast = SceneObject.FindObjectOfType<ChannelToast>()!;
         Assert.True(toast.View!.ActiveSelf);
-        Assert.Equal(ADEvent.DATA_CLEARED_TOAST, toast.Label!.text);
+        Assert.Equal("Data cleared", toast.Label!.text);
 
         channel.Engine.StepSeconds(toast.duration + 0.1f);
         Assert.False(toast.View.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("YsclBtn", "YinSiZhengCe")]
+    [InlineData("MoreGame", "ADShowMoreExciting")]
+    public void Issue28_the_channel_pages_leave_the_game_only_after_the_gate(string button, string command)
+    {
+        using var channel = WithPanel(withGate: true);
+        channel.Message("callChannel", """{"ysclBtn":true,"moreGames":true}""");
+        var panel = Panel();
+        var tap = (button == "YsclBtn" ? panel.YsclBtn! : panel.MoreGame!).GetComponent<global::Salon.Engine.UI.Button>()!;
+        channel.Host.Calls.Clear();
+
+        tap.Press();
+        channel.Engine.Step(10);
+        Assert.DoesNotContain(channel.Commands, c => c.Name == command);
+        Assert.True(channel.PassGate());
+
+        Assert.Equal([(command, "")], channel.Commands.Where(c => c.Name == command));
+    }
+
+    [Fact]
+    public void The_channel_more_games_button_stays_hidden_while_our_other_games_are_switched_off()
+    {
+        using var channel = WithPanel();
+        global::Salon.Game.Parents.OurGamesSetting.Set(false);
+        channel.Message("callChannel", """{"moreGames":true}""");
+        Assert.False(Panel().MoreGame!.ActiveSelf);
+
+        global::Salon.Game.Parents.OurGamesSetting.Set(true);
+        Assert.True(Panel().MoreGame!.ActiveSelf);
     }
 }

@@ -1,4 +1,5 @@
 using global::Salon.Game.Parents;
+using Salon.Engine.Core;
 using Salon.Game.Scenes;
 using Xunit;
 using Random = global::Salon.Engine.Resources.Random;
@@ -117,6 +118,7 @@ public sealed class ParentalControlTests
         for (var slot = 0; slot < ParentalControl.ANSWER_COUNT; slot++)
         {
             w.Gate.answersButtons[slot]!.Press();
+            w.Game.StepSeconds(w.Gate.RestLeft + 0.05f);
             w.ShowGate(() => { });
         }
 
@@ -134,5 +136,85 @@ public sealed class ParentalControlTests
         w.Game.StepSeconds(0.6f);
 
         Assert.Equal([ForParentsLayout.NAME], w.OpenWindows());
+    }
+
+    private const string ForParentsButton = "Canvas/Screen/" + HomeScene.FOR_PARENTS_BUTTON;
+
+    [Fact]
+    public void Issue28_after_a_wrong_answer_the_gate_button_rests_10_s_showing_it_then_works()
+    {
+        using var w = new WindowsGame();
+        var button = w.Game.Get(ForParentsButton);
+        var look = button.GetComponent<GateButton>()!;
+        var badge = button.Find(WindowParts.GATE_RESTING)!;
+        Assert.False(badge.ActiveSelf);
+        w.Game.Tap(ForParentsButton);
+        Assert.True(w.Game.StepUntil(() => w.Gate.IsShown, 1f));
+
+        w.AnswerWrong();
+        w.Game.Step();
+        Assert.True(look.ShowsResting);
+        Assert.True(badge.ActiveSelf);
+        Assert.Equal("10", badge.Find("Seconds")!.GetComponent<global::Salon.Engine.UI.Text>()!.text);
+        Assert.False(button.GetComponent<global::Salon.Engine.UI.Button>()!.Interactable);
+        Assert.True(button.GetComponent<global::Salon.Engine.UI.Image>()!.Color.a < 0.5f);
+        w.Sounds.Mark();
+        // Taps all through the rest open nothing and sound nothing; the badge counts down.
+        var taps = 0;
+        var countdown = new List<string>();
+        while (w.Gate.RestLeft > 0.1f)
+        {
+            w.Game.Tap(ForParentsButton);
+            w.Game.Step(2);
+            Assert.False(w.Gate.IsBusy, $"the gate opened {ParentalControl.REST_SECONDS - w.Gate.RestLeft:0.0} s after a wrong answer");
+            countdown.Add(badge.Find("Seconds")!.GetComponent<global::Salon.Engine.UI.Text>()!.text);
+            taps++;
+            w.Game.StepSeconds(MathF.Min(0.5f, w.Gate.RestLeft - 0.05f));
+        }
+        Assert.InRange(taps, 15, 25);
+        Assert.Equal(["10", "9", "8", "7", "6", "5", "4", "3", "2", "1"], countdown.Distinct());
+        Assert.Empty(w.Sounds.Played());
+
+        w.Game.StepSeconds(0.2f);
+        Assert.False(badge.ActiveSelf);
+        Assert.Equal(1f, button.GetComponent<global::Salon.Engine.UI.Image>()!.Color.a);
+        w.Game.Tap(ForParentsButton);
+        Assert.True(w.Game.StepUntil(() => w.Gate.IsShown, 1f));
+        w.TapAnswer(w.Gate.correctAnswerIndex);
+        w.Game.StepSeconds(0.6f);
+        Assert.Equal([ForParentsLayout.NAME], w.OpenWindows());
+    }
+
+    [Fact]
+    public void Three_wrong_answers_in_a_row_rest_the_gate_60_s_and_a_right_answer_starts_the_count_again()
+    {
+        using var w = new WindowsGame();
+        var rests = new List<float>();
+        foreach (var answer in new[] { "wrong", "wrong", "wrong", "wrong", "right", "wrong", "back" })
+        {
+            w.ShowGate(() => { });
+            switch (answer)
+            {
+                case "wrong":
+                    w.AnswerWrong();
+                    break;
+                case "right":
+                    w.TapAnswer(w.Gate.correctAnswerIndex);
+                    break;
+                default:
+                    w.Game.PressBack();
+                    break;
+            }
+            w.Game.Step();
+            rests.Add(MathF.Round(w.Gate.RestLeft));
+            // Just before the end it still rests; then it opens again.
+            w.Game.StepSeconds(MathF.Max(0f, w.Gate.RestLeft - 0.1f));
+            Assert.Equal(rests[^1] > 0f, w.Gate.IsResting);
+            w.Game.StepSeconds(0.2f);
+            Assert.False(w.Gate.IsResting);
+        }
+
+        // The back key is no answer: it rests nothing.
+        Assert.Equal([10f, 10f, 60f, 60f, 0f, 10f, 0f], rests);
     }
 }

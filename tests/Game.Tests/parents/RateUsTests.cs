@@ -75,6 +75,8 @@ public sealed class RateUsTests
         w.Game.StepSeconds(0.6f);
 
         w.Game.Tap(WindowsGame.ManagerPath + "/RateUs/Panel/ContentArea/" + RateUsLayout.RATE_BUTTON);
+        Assert.Empty(links.Opened);
+        w.PassGate();
 
         Assert.Equal([expected], links.Opened);
         Assert.True(w.Game.StepUntil(() => w.OpenWindows().Length == 0, 0.6f));
@@ -93,6 +95,7 @@ public sealed class RateUsTests
         w.Game.StepSeconds(0.6f);
 
         w.Game.Tap(WindowsGame.ManagerPath + "/RateUs/Panel/ContentArea/" + RateUsLayout.RATE_BUTTON);
+        w.PassGate();
 
         Assert.Equal(["market://details?id=a%26b%3Dc%20d%23e"], links.Opened);
     }

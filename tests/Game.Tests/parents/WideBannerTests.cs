@@ -99,7 +99,7 @@ public sealed class WideBannerTests
     [Theory]
     [InlineData("", PetClinic)]
     [InlineData("com.amazon.venezia", AmazonPetClinic)]
-    public void Tap_on_an_installed_game_starts_it_without_the_gate(string installer, string package)
+    public void Tap_on_an_installed_game_starts_it_only_after_the_gate(string installer, string package)
     {
         using var w = BannerGame(installer, installed: package);
         var banner = Banners(w)[1];
@@ -107,11 +107,28 @@ public sealed class WideBannerTests
         Assert.Equal("ButtonPlayNow", banner.btnGetFreeImage!.Sprite!.Name);
 
         Tap(w, banner);
+        Assert.True(w.Game.StepUntil(() => w.Gate.IsShown, 1f));
+        Assert.Empty(Apps(w).Launched);
+        w.TapAnswer(w.Gate.correctAnswerIndex);
         w.Game.Step(3);
 
         Assert.Equal([package], Apps(w).Launched);
         Assert.False(w.Gate.IsShown);
         Assert.Empty(Links(w).Opened);
+    }
+
+    [Fact]
+    public void Issue28_a_child_dismissing_the_gate_on_an_installed_game_starts_nothing()
+    {
+        using var w = BannerGame("", installed: PetClinic);
+        Tap(w, Banners(w)[1]);
+        Assert.True(w.Game.StepUntil(() => w.Gate.IsShown, 1f));
+
+        w.Game.PressBack();
+        w.Game.StepSeconds(0.5f);
+
+        Assert.Empty(Apps(w).Launched);
+        Assert.Equal(["MoreGames"], w.OpenWindows());
     }
 
     [Fact]
@@ -131,6 +148,7 @@ public sealed class WideBannerTests
         Assert.Equal("Play now", banner.btnGetFreeText.text);
         Assert.Equal("ButtonPlayNow", banner.btnGetFreeImage!.Sprite!.Name);
         Tap(w, banner);
+        w.PassGate();
         Assert.Equal([PetClinic], Apps(w).Launched);
     }
 
@@ -157,6 +175,7 @@ public sealed class WideBannerTests
         var games = MoreGamesManger.instance!.promoGames.Values.Where(g => g.show).Reverse().Select(g => g with { isInstalled = g.googlePlayPackage == "com.vesk.cupcakeparty" }).ToList();
         manager.ActivePromoGames = games;
         Tap(w, banners[0]);
+        w.PassGate();
         Assert.Equal(["com.vesk.cupcakeparty"], Apps(w).Launched);
     }
 

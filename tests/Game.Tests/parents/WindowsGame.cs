@@ -59,5 +59,19 @@ internal sealed class WindowsGame : IDisposable
 
     public void TapAnswer(int slot) => Game.Tap(Gate.answersButtons[slot]!.SceneObject.Path);
 
+    /// <summary>Waits for the gate a way out asked for and answers it right.</summary>
+    public void PassGate()
+    {
+        if (!Game.StepUntil(() => Gate.IsShown, 1f))
+        {
+            throw new InvalidOperationException("No parental gate before leaving the game.");
+        }
+        TapAnswer(Gate.correctAnswerIndex);
+        Game.Step();
+    }
+
+    /// <summary>Answers the shown gate wrong.</summary>
+    public void AnswerWrong() => TapAnswer((Gate.correctAnswerIndex + 1) % ParentalControl.ANSWER_COUNT);
+
     public void Dispose() => Game.Dispose();
 }

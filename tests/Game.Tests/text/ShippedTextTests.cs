@@ -19,6 +19,13 @@ public sealed partial class ShippedTextTests
         { "Popular", 0 },
         { "Free", 0 },
         { "New", 0 },
+        { "support_mail", 0 },
+        { "data_cleared", 0 },
+        { "show_our_other_games", 0 },
+        { "privacy_title", 0 },
+        { "privacy_stored", 0 },
+        { "privacy_sent", 0 },
+        { "privacy_switch", 0 },
     };
 
     [Theory]
@@ -42,9 +49,21 @@ public sealed partial class ShippedTextTests
         Assert.Empty(duplicates);
     }
 
-    private static List<(string Key, string Value)> Entries()
+    [Fact]
+    public void The_Chinese_table_has_every_English_key_and_keeps_the_channel_texts()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepositoryRoot(), "art", "data", "localizedText_en.json")));
+        var english = Entries().Select(e => e.Key).Order(StringComparer.Ordinal);
+        var chinese = Entries("zh");
+
+        Assert.Equal(english, chinese.Select(e => e.Key).Order(StringComparer.Ordinal));
+        Assert.Equal("客服邮箱:", chinese.Single(e => e.Key == "support_mail").Value);
+        Assert.Equal("数据已清除", chinese.Single(e => e.Key == "data_cleared").Value);
+        Assert.Equal("Support e-mail:", Entries().Single(e => e.Key == "support_mail").Value);
+    }
+
+    private static List<(string Key, string Value)> Entries(string language = "en")
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepositoryRoot(), "art", "data", $"localizedText_{language}.json")));
         return [.. doc.RootElement.GetProperty("items").EnumerateArray().Select(e => (e.GetProperty("key").GetString()!, e.GetProperty("value").GetString()!))];
     }
 

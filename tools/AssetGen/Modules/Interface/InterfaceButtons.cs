@@ -46,6 +46,9 @@ public static class InterfaceButtons
         sink.Picture(Folder + "ButtonWidePink", Pill(420, 140, CandyColor.Parse("#FF7EB6")), new SpriteMeta(Border: new[] { 66, 50, 66, 50 }));
         sink.Picture(Folder + "ButtonWideMint", Pill(420, 140, CandyColor.Parse("#6FE3C1")), new SpriteMeta(Border: new[] { 66, 50, 66, 50 }));
         sink.Picture(Folder + "ButtonWideSky", Pill(420, 140, CandyColor.Parse("#6CC7FF")), new SpriteMeta(Border: new[] { 66, 50, 66, 50 }));
+        sink.Picture(Folder + "GateResting", RestBadge(art));
+        sink.Picture(Folder + "SwitchOff", Switch(false));
+        sink.Picture(Folder + "SwitchOn", Switch(true));
         sink.Picture(Folder + "PageDotEmpty", Dot(false));
         sink.Picture(Folder + "PageDotFull", Dot(true));
     }
@@ -76,6 +79,39 @@ public static class InterfaceButtons
             + $"<rect x=\"8\" y=\"6\" width=\"{w - 16}\" height=\"{h - 20}\" rx=\"{f(rx)}\" fill=\"{color.Hex}\" stroke=\"{color.Outline.Hex}\" stroke-width=\"6\"/>"
             + $"<path d=\"M{f(rx + 8)} {h - 26} H{f(w - rx - 8)}\" stroke=\"{color.Shade.Hex}\" stroke-width=\"10\" stroke-linecap=\"round\"/>"
             + $"<path d=\"M{f(rx + 4)} 26 H{f(rx + 60)}\" stroke=\"{color.Highlight.Hex}\" stroke-opacity=\"0.6\" stroke-width=\"10\" stroke-linecap=\"round\"/>";
+        return SvgTemplate.Document(w, h, body);
+    }
+
+    /// <summary>The resting gate's badge: a lilac pill with an hourglass at its left; the seconds are drawn by the game.</summary>
+    private static string RestBadge(ArtSource art)
+    {
+        const int w = 190, h = 96;
+        var color = CandyColor.Parse("#B98CFF");
+        var f = SvgMarkup.F;
+        var body = SvgMarkup.Shadow(w / 2.0, h - 10, w * 0.42, 8)
+            + $"<rect x=\"6\" y=\"10\" width=\"{w - 12}\" height=\"{h - 18}\" rx=\"{f((h - 18) / 2.0)}\" fill=\"{color.Outline.Hex}\"/>"
+            + $"<rect x=\"6\" y=\"4\" width=\"{w - 12}\" height=\"{h - 18}\" rx=\"{f((h - 18) / 2.0)}\" fill=\"{color.Hex}\" stroke=\"{color.Outline.Hex}\" stroke-width=\"5\"/>"
+            + $"<path d=\"M40 20 H{w - 70}\" stroke=\"{color.Highlight.Hex}\" stroke-opacity=\"0.6\" stroke-width=\"8\" stroke-linecap=\"round\"/>";
+        var glyph = art.Inner("ui/icons/hourglass.svg", new Dictionary<string, string> { ["g"] = "#FFFFFF", ["go"] = color.Outline.Hex }, "GateResting");
+        body += $"<g transform=\"translate(14 8) scale(0.66)\">{glyph}</g>";
+        return SvgTemplate.Document(w, h, body);
+    }
+
+    /// <summary>A slide switch: a grey track with the knob at the left, or a mint one with the knob and a tick at the right.</summary>
+    private static string Switch(bool on)
+    {
+        const int w = 200, h = 112;
+        var track = CandyColor.Parse(on ? "#6FE3C1" : "#C9BEDA");
+        var f = SvgMarkup.F;
+        var r = (h - 24) / 2.0;
+        var knobX = on ? w - 12 - r : 12 + r;
+        var body = $"<rect x=\"8\" y=\"14\" width=\"{w - 16}\" height=\"{h - 20}\" rx=\"{f((h - 20) / 2.0)}\" fill=\"{track.Outline.Hex}\"/>"
+            + $"<rect x=\"8\" y=\"6\" width=\"{w - 16}\" height=\"{h - 20}\" rx=\"{f((h - 20) / 2.0)}\" fill=\"{track.Hex}\" stroke=\"{track.Outline.Hex}\" stroke-width=\"6\"/>"
+            + $"<circle cx=\"{f(knobX)}\" cy=\"{f(h / 2.0 + 2)}\" r=\"{f(r - 6)}\" fill=\"{track.Outline.Hex}\"/>"
+            + $"<circle cx=\"{f(knobX)}\" cy=\"{f(h / 2.0 - 3)}\" r=\"{f(r - 6)}\" fill=\"#FFFFFF\" stroke=\"{track.Outline.Hex}\" stroke-width=\"5\"/>";
+        body += on
+            ? $"<path d=\"M{f(knobX - 14)} {f(h / 2.0 - 3)} L{f(knobX - 4)} {f(h / 2.0 + 8)} L{f(knobX + 15)} {f(h / 2.0 - 14)}\" fill=\"none\" stroke=\"{track.Outline.Hex}\" stroke-width=\"8\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>"
+            : $"<path d=\"M{f(knobX - 10)} {f(h / 2.0 - 13)} L{f(knobX + 10)} {f(h / 2.0 + 7)} M{f(knobX + 10)} {f(h / 2.0 - 13)} L{f(knobX - 10)} {f(h / 2.0 + 7)}\" fill=\"none\" stroke=\"{track.Outline.Hex}\" stroke-width=\"7\" stroke-linecap=\"round\"/>";
         return SvgTemplate.Document(w, h, body);
     }
 

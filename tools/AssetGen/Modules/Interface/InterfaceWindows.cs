@@ -27,6 +27,7 @@ public static class InterfaceWindows
         sink.Picture(Folder + "RateStarEmpty", Star(false));
         sink.Picture(Folder + "QuitPanel", Panel(art, 900, 620, Pink, "back"));
         sink.Picture(Folder + "ParentsPanel", Panel(art, 940, 1200, Mint, "parents"));
+        sink.Picture(Folder + "PrivacyPanel", Panel(art, 940, 1200, Sky, "privacy"));
         sink.Picture(Folder + "MoreGamesPanel", Panel(art, 1000, 1500, Sky, "moregames"));
         sink.Picture(Folder + "CategoriesPanel", Panel(art, 1000, 1400, Lilac, "categories"));
         sink.Picture(Folder + "PanelBand", Band(1440, 380), new SpriteMeta(PivotY: 0f, Border: new[] { 80, 0, 80, 0 }));

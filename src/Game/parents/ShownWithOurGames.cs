@@ -1,0 +1,32 @@
+using Salon.Engine.Core;
+
+namespace Salon.Game.Parents;
+
+/// <summary>On a way to our other games (a more-games button): shown only while the parents' switch is on.</summary>
+public sealed class ShownWithOurGames : Component
+{
+    private OnOurGamesSwitched? handler;
+
+    protected override void Awake()
+    {
+        handler = Apply;
+        OurGamesSetting.Changed.Subscribe(handler);
+        Apply(OurGamesSetting.On);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (handler != null)
+        {
+            OurGamesSetting.Changed.Unsubscribe(handler);
+        }
+    }
+
+    private void Apply(bool on)
+    {
+        if (!SceneObject.IsDestroyed && SceneObject.ActiveSelf != on)
+        {
+            SceneObject.SetActive(on);
+        }
+    }
+}
