@@ -43,8 +43,9 @@ fi
 echo "gen-assets: sources changed, regenerating assets/ ..." >&2
 # The music's synthesiser, SoundFont and Ogg encoder: needed to make the assets, never to play them.
 scripts/install-deps.sh generate
+# Made from scratch: a picture or sound the generators no longer write must not linger and be loaded.
+rm -rf assets
 mkdir -p assets
-rm -f "$stamp_file" assets/manifest.txt
 for project in "${generators[@]}"; do
   dotnet run --project "$project" -c Release -- --out assets
 done
