@@ -1,4 +1,5 @@
 using System.Numerics;
+using Salon.Engine.Mathematics;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Engine.UI;
@@ -93,6 +94,27 @@ public static class Layout
     {
         var obj = new SceneObject(name) { Tag = SCENE_MANAGER_TAG };
         return obj;
+    }
+
+    /// <summary>
+    /// Makes a view a clipped vertical scroll view whose content (a child named contentName) hangs from
+    /// its top edge, full width, starting this tall. The view is clear but hit, so a drag between
+    /// its items still scrolls.
+    /// </summary>
+    public static (ScrollRect Scroll, RectTransform Content) VerticalScroll(SceneObject view, string contentName, float contentHeight)
+    {
+        view.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
+        view.AddComponent<RectMask2D>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        var rect = Child(view, contentName).RectTransform!;
+        rect.SetAnchors(Anchors.TopLeft, Anchors.TopRight);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(0f, contentHeight);
+        scroll.Content = rect;
+        return (scroll, rect);
     }
 
     /// <summary>A UI child placed with its pivot at an anchor point of the parent, offset by position.</summary>

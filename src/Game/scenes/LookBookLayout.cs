@@ -61,19 +61,7 @@ public static class LookBookLayout
         var size = forParents ? ParentsViewSize : ViewSize;
         var place = forParents ? ViewPlace + new Vector2(0f, (ViewSize.Y - size.Y) * 0.5f) : ViewPlace;
         var view = Layout.Child(panel, SCROLL_VIEW, Anchors.Center, place, size);
-        // Clear but hit, so a drag between cards still scrolls.
-        view.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
-        view.AddComponent<RectMask2D>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        var content = Layout.Child(view, CONTENT);
-        var rect = content.RectTransform!;
-        rect.SetAnchors(Anchors.TopLeft, Anchors.TopRight);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = Vector2.Zero;
-        rect.SizeDelta = new Vector2(0f, size.Y);
-        scroll.Content = rect;
+        var (scroll, rect) = Layout.VerticalScroll(view, CONTENT, size.Y);
         page.scrollRect = scroll;
         page.content = rect;
         page.cardTemplate = Card(root);

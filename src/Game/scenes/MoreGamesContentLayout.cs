@@ -34,20 +34,8 @@ public static class MoreGamesContentLayout
     {
         var view = Layout.Child(contentArea, SCROLL_VIEW);
         view.RectTransform!.Stretch();
-        // An invisible surface so a drag between banners still scrolls.
-        view.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
-        view.AddComponent<RectMask2D>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-
-        var content = Layout.Child(view, CONTENT);
-        var rect = content.RectTransform!;
-        rect.SetAnchors(Anchors.TopLeft, Anchors.TopRight);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = Vector2.Zero;
-        rect.SizeDelta = new Vector2(0f, contentArea.RectTransform!.Size.Y);
-        scroll.Content = rect;
+        var (scroll, rect) = Layout.VerticalScroll(view, CONTENT, contentArea.RectTransform!.Size.Y);
+        var content = rect.SceneObject;
         TopPart(content);
 
         window.scrollRect = scroll;
