@@ -136,28 +136,11 @@ public static class BackgroundArt
         // a spotlight over each card of the one-row line-up
         for (var k = 0; k < 6; k++)
         {
-            var x = WideW / 2.0 + (k - 2.5) * 520;
-            sb.Append($"<path d=\"M{F(x - 40)} 0 L{F(x - 230)} 1560 H{F(x + 230)} L{F(x + 40)} 0Z\" fill=\"#FFFFFF\" fill-opacity=\"0.32\"/>");
+            Spotlight(sb, WideW / 2.0 + (k - 2.5) * 520);
         }
-        sb.Append(Rect(-20, 1560, WideW + 40, 400, 0, "#FFB8D9"));
-        sb.Append(Rect(-20, 1540, WideW + 40, 60, 20, "#FF7EB6"));
-        for (var x = 0; x < WideW; x += 120)
-        {
-            sb.Append($"<path d=\"M{x} 1600 L{x - 60} 1920\" stroke=\"#F59BC6\" stroke-width=\"6\"/>");
-        }
+        StageFloor(sb, WideW);
         // curtains gathered at the far edges, wider than on the portrait stage
-        foreach (var isLeft in new[] { true, false })
-        {
-            var x0 = isLeft ? -20.0 : WideW + 20.0;
-            var dir = isLeft ? 1 : -1;
-            var d = $"M{F(x0)} -20 H{F(x0 + dir * 420)} Q{F(x0 + dir * 220)} 700 {F(x0 + dir * 280)} 1560 H{F(x0)}Z";
-            sb.Append(Paint(d, "#FF4F9A"));
-            for (var k = 1; k < 6; k++)
-            {
-                sb.Append($"<path d=\"M{F(x0 + dir * k * 62)} 0 Q{F(x0 + dir * k * 40)} 800 {F(x0 + dir * k * 46)} 1540\" fill=\"none\" stroke=\"#D92E7B\" stroke-width=\"8\"/>");
-            }
-            sb.Append($"<path d=\"M{F(x0 + dir * 40)} 40 Q{F(x0 + dir * 30)} 700 {F(x0 + dir * 36)} 1500\" fill=\"none\" stroke=\"#FF9FCB\" stroke-width=\"14\" stroke-linecap=\"round\"/>");
-        }
+        Curtains(sb, WideW, new CurtainCut(420, 220, 280, 6, 62, 40, 46));
         var val = new StringBuilder($"M-20 -20 H{WideW + 20} V150 ");
         for (var x = WideW + 20.0; x > -20; x -= 120)
         {
@@ -359,30 +342,13 @@ public static class BackgroundArt
         // spotlight beams
         foreach (var x in new[] { 360.0, 720.0, 1080.0 })
         {
-            sb.Append($"<path d=\"M{F(x - 40)} 0 L{F(x - 230)} 1560 H{F(x + 230)} L{F(x + 40)} 0Z\" fill=\"#FFFFFF\" fill-opacity=\"0.32\"/>");
+            Spotlight(sb, x);
         }
-        // stage floor
-        sb.Append(Rect(-20, 1560, W + 40, 400, 0, "#FFB8D9"));
-        sb.Append(Rect(-20, 1540, W + 40, 60, 20, "#FF7EB6"));
-        for (var x = 0; x < W; x += 120)
-        {
-            sb.Append($"<path d=\"M{x} 1600 L{x - 60} 1920\" stroke=\"#F59BC6\" stroke-width=\"6\"/>");
-        }
+        StageFloor(sb, W);
         // The card spots are their own picture ("Select/CardSpot"), placed with the cards, so they
         // shrink with the cards on narrow windows.
         // curtains
-        foreach (var left in new[] { true, false })
-        {
-            var x0 = left ? -20.0 : W + 20.0;
-            var dir = left ? 1 : -1;
-            var d = $"M{F(x0)} -20 H{F(x0 + dir * 250)} Q{F(x0 + dir * 130)} 700 {F(x0 + dir * 170)} 1560 H{F(x0)}Z";
-            sb.Append(Paint(d, "#FF4F9A"));
-            for (var k = 1; k < 4; k++)
-            {
-                sb.Append($"<path d=\"M{F(x0 + dir * k * 52)} 0 Q{F(x0 + dir * k * 34)} 800 {F(x0 + dir * k * 40)} 1540\" fill=\"none\" stroke=\"#D92E7B\" stroke-width=\"8\"/>");
-            }
-            sb.Append($"<path d=\"M{F(x0 + dir * 40)} 40 Q{F(x0 + dir * 30)} 700 {F(x0 + dir * 36)} 1500\" fill=\"none\" stroke=\"#FF9FCB\" stroke-width=\"14\" stroke-linecap=\"round\"/>");
-        }
+        Curtains(sb, W, new CurtainCut(250, 130, 170, 4, 52, 34, 40));
         // valance with scallops across the top
         var val = new StringBuilder("M-20 -20 H1460 V150 ");
         for (var x = W + 20.0; x > -20; x -= 120)
@@ -455,5 +421,40 @@ public static class BackgroundArt
         sb.Append($"<rect width=\"{W}\" height=\"{H}\" fill=\"url(#splashGlow)\"/>");
         sb.Append(Confetti(9, 70, 0, 0, W, H, 18));
         return sb.ToString();
+    }
+
+    /// <summary>How far a stage curtain reaches in, how it sways, and its folds.</summary>
+    private readonly record struct CurtainCut(double Reach, double Sway, double Foot, int Folds, double FoldTop, double FoldMiddle, double FoldFoot);
+
+    // A soft white beam from the top of the stage down to its floor.
+    private static void Spotlight(StringBuilder sb, double x) =>
+        sb.Append($"<path d=\"M{F(x - 40)} 0 L{F(x - 230)} 1560 H{F(x + 230)} L{F(x + 40)} 0Z\" fill=\"#FFFFFF\" fill-opacity=\"0.32\"/>");
+
+    // The stage's boards, its front edge and the planks' joints, across the given width.
+    private static void StageFloor(StringBuilder sb, int width)
+    {
+        sb.Append(Rect(-20, 1560, width + 40, 400, 0, "#FFB8D9"));
+        sb.Append(Rect(-20, 1540, width + 40, 60, 20, "#FF7EB6"));
+        for (var x = 0; x < width; x += 120)
+        {
+            sb.Append($"<path d=\"M{x} 1600 L{x - 60} 1920\" stroke=\"#F59BC6\" stroke-width=\"6\"/>");
+        }
+    }
+
+    // A curtain at each edge of a stage this wide, gathered by its folds.
+    private static void Curtains(StringBuilder sb, int width, CurtainCut cut)
+    {
+        foreach (var left in new[] { true, false })
+        {
+            var x0 = left ? -20.0 : width + 20.0;
+            var dir = left ? 1 : -1;
+            var d = $"M{F(x0)} -20 H{F(x0 + dir * cut.Reach)} Q{F(x0 + dir * cut.Sway)} 700 {F(x0 + dir * cut.Foot)} 1560 H{F(x0)}Z";
+            sb.Append(Paint(d, "#FF4F9A"));
+            for (var k = 1; k < cut.Folds; k++)
+            {
+                sb.Append($"<path d=\"M{F(x0 + dir * k * cut.FoldTop)} 0 Q{F(x0 + dir * k * cut.FoldMiddle)} 800 {F(x0 + dir * k * cut.FoldFoot)} 1540\" fill=\"none\" stroke=\"#D92E7B\" stroke-width=\"8\"/>");
+            }
+            sb.Append($"<path d=\"M{F(x0 + dir * 40)} 40 Q{F(x0 + dir * 30)} 700 {F(x0 + dir * 36)} 1500\" fill=\"none\" stroke=\"#FF9FCB\" stroke-width=\"14\" stroke-linecap=\"round\"/>");
+        }
     }
 }
