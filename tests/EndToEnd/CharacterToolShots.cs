@@ -9,21 +9,16 @@ namespace Salon.EndToEnd;
 /// the tool toggles stand in the band at y 860, the categories button (60, 60) opens the window whose
 /// icons (four a row from (112, 305), 105 and 90 apart) glide the strip to a panel.
 /// </summary>
-internal sealed class CharacterToolShots
+internal sealed class CharacterToolShots : TimedScript
 {
-    private const double Frame = 1.0 / 60.0;
 
     public static readonly string[] Tools = ["shampoo", "shower", "towel", "dryer", "cut", "curl-small", "curl-big", "straighten", "razor", "regrow", "dye"];
 
     // The select cards: three on top, three below.
     private static readonly (int X, int Y)[] Cards = [(90, 390), (270, 390), (450, 390), (90, 640), (270, 640), (450, 640)];
 
-    private readonly StringBuilder script = new();
-    private double time;
 
-    public string Script => script.ToString();
-
-    public double EndTime => time + 0.5;
+    public double EndTime => Time + 0.5;
 
     public static CharacterToolShots Build(int character)
     {
@@ -78,23 +73,4 @@ internal sealed class CharacterToolShots
         At(1.0, $"tap {112 + 105 * (index % 4)} {305 + 90 * (index / 4)}");
         Wait(1.0);
     }
-
-    private void Glide((double X, double Y) from, (double X, double Y) to, int frames)
-    {
-        for (var k = 1; k <= frames; k++)
-        {
-            var f = (double)k / frames;
-            At(Frame, $"move {F(from.X + (to.X - from.X) * f)} {F(from.Y + (to.Y - from.Y) * f)}");
-        }
-    }
-
-    private void At(double after, string line)
-    {
-        time += after;
-        script.Append(time.ToString("0.0000", CultureInfo.InvariantCulture)).Append(' ').AppendLine(line);
-    }
-
-    private void Wait(double seconds) => time += seconds;
-
-    private static string F(double v) => v.ToString("0.0", CultureInfo.InvariantCulture);
 }

@@ -12,15 +12,10 @@ namespace Salon.EndToEnd;
 /// pictures in same-size cells in one or two rows in the lower 254 units of the 290-unit strip 56 units above the bottom; the
 /// window shows the 1920-unit canvas at half size.
 /// </summary>
-internal sealed class ItemsSession
+internal sealed class ItemsSession : TimedScript
 {
-    private const double Frame = 1.0 / 60.0;
-    private readonly StringBuilder script = new();
-    private double time;
 
-    public string Script => script.ToString();
-
-    public double EndTime => time;
+    public double EndTime => Time;
 
     /// <summary>The character's scale in the 9:16 salon (GamePlayScene.CHARACTER_SCALE).</summary>
     public const double CharacterScale = 0.92;
@@ -146,23 +141,4 @@ internal sealed class ItemsSession
         At(Frame, "up");
         Wait(0.4);
     }
-
-    private void Glide((double X, double Y) from, (double X, double Y) to, int frames)
-    {
-        for (var k = 1; k <= frames; k++)
-        {
-            var f = (double)k / frames;
-            At(Frame, $"move {F(from.X + (to.X - from.X) * f)} {F(from.Y + (to.Y - from.Y) * f)}");
-        }
-    }
-
-    private void At(double after, string line)
-    {
-        time += after;
-        script.Append(time.ToString("0.0000", CultureInfo.InvariantCulture)).Append(' ').AppendLine(line);
-    }
-
-    private void Wait(double seconds) => time += seconds;
-
-    private static string F(double v) => v.ToString("0.0", CultureInfo.InvariantCulture);
 }
