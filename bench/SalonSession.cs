@@ -145,7 +145,6 @@ internal sealed class SalonSession : IDisposable
 
     public void Dispose()
     {
-        RunStatics.Reset();
         window?.Dispose();
         try
         {

@@ -298,7 +298,6 @@ public sealed class GameHarness : IDisposable
         }
         disposed = true;
         Log.LineWritten -= logWatcher;
-        RunStatics.Reset();
         try
         {
             Directory.Delete(PrefsFolder, recursive: true);
