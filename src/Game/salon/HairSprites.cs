@@ -10,6 +10,9 @@ namespace Salon.Game.Salon;
 /// </summary>
 public sealed class HairSprites
 {
+    /// <summary>Straight, small curl, big curl: one wet picture each.</summary>
+    private const int STYLE_COUNT = 3;
+
     private bool loading;
 
     public Sprite? StraightHighlights { get; private set; }
@@ -30,7 +33,7 @@ public sealed class HairSprites
     /// <summary>True once loaded and the run's <see cref="Hair.OnLoadHairResources"/> was raised.</summary>
     public bool IsLoaded { get; private set; }
 
-    private Sprite?[] wets = new Sprite?[3];
+    private Sprite?[] wets = new Sprite?[STYLE_COUNT];
 
     /// <summary>Loads the pictures the first time it is called in a run and tells the run's listeners.</summary>
     public void Load(ServiceRegistry run)
