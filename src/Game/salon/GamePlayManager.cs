@@ -101,6 +101,7 @@ public sealed partial class GamePlayManager : GameScene
     protected override void Awake()
     {
         instance = this;
+        TakeUnhandledPresses();
         PremiumItem.OnPremiumAction.Subscribe(OnPremiumAction);
         SubscribeToolSelection();
         characterIndex = Prefs.GetInt(PrefsKeys.CHARACTER_INDEX, 1);
@@ -131,6 +132,7 @@ public sealed partial class GamePlayManager : GameScene
 
     protected override void OnDestroy()
     {
+        LeaveUnhandledPresses();
         Hair.OnLoadHairResources.Unsubscribe(InitHairs);
         PremiumItem.OnPremiumAction.Unsubscribe(OnPremiumAction);
         UnsubscribeToolSelection();
