@@ -313,7 +313,7 @@ public sealed class GameHarness : IDisposable
         }
     }
 
-    private static string FindAssets()
+    internal static string FindAssets()
     {
         var fromEnvironment = Environment.GetEnvironmentVariable("SALON_ASSETS");
         if (!string.IsNullOrEmpty(fromEnvironment))
