@@ -338,7 +338,9 @@ public sealed class EventSystem : IEngineSystem
                     break;
             }
         }
+        #pragma warning disable CA1031 // engine boundary: a failing play area is logged and the frame goes on
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             Log.Error($"unhandled pointer {kind} of {target} failed: {e}");
         }
