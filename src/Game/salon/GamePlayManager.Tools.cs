@@ -59,7 +59,7 @@ public sealed partial class GamePlayManager : IUnhandledPointerHandler
             return;
         }
         lastTouchPosition = finger;
-        Pupils.Active = true;
+        Services.GetOrAdd<PupilsFollow>().Active = true;
         if (currentToggleItemKind == ToggleItemKind.ShowerFaucet)
         {
             face?.SetTrigger(FaceTriggers.SURPRISED);
