@@ -16,9 +16,9 @@ public sealed class ClickSound : Component, IPointerClickHandler
         {
             return;
         }
-        if (OneShotSound.instance.IsAlive())
+        if (Services.Get<OneShotSound>().IsAlive())
         {
-            OneShotSound.instance!.Play(clipName, volume, 1f);
+            Services.Get<OneShotSound>()!.Play(clipName, volume, 1f);
         }
     }
 }

@@ -10,9 +10,9 @@ public sealed class ClickSoundEvent : Component, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (OneShotSound.instance.IsAlive())
+        if (Services.Get<OneShotSound>().IsAlive())
         {
-            OneShotSound.instance!.PlayEvent(eventName);
+            Services.Get<OneShotSound>()!.PlayEvent(eventName);
         }
     }
 }

@@ -68,7 +68,8 @@ public sealed class OneShotSound : Component
             return;
         }
         var table = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        var music = BackgroundMusic.instance.IsAlive() ? BackgroundMusic.instance!.bgMusic : null;
+        var background = Services.Get<BackgroundMusic>();
+        var music = background.IsAlive() ? background!.bgMusic : null;
         foreach (var clip in Resources.LoadAll<AudioClip>(SOUND_FOLDER))
         {
             // Music clips carry their scene's name; they are not effects.

@@ -92,7 +92,11 @@ public sealed class ADEvent : Component
     // The channel's more-games page is one of our other games' ways in: it follows the parents' switch too.
     private void ShowMoreGames() => Show(MoreGame, channelShowsMoreGames && OurGamesSetting.On);
 
-    private static string Texts(string key) => LocalizationManager.instance.IsAlive() ? LocalizationManager.instance!.GetLocalizedValue(key) : key;
+    private string Texts(string key)
+    {
+        var texts = Services.Get<LocalizationManager>();
+        return texts.IsAlive() ? texts!.GetLocalizedValue(key) : key;
+    }
 
     private static void Show(SceneObject? obj, bool shown)
     {

@@ -18,7 +18,7 @@ public class Window : Component
     /// <summary>Called on the template: puts a copy under the manager, below the windows already open.</summary>
     public virtual void OpenWindow()
     {
-        var manager = WindowManager.instance;
+        var manager = Services.Get<WindowManager>();
         if (!manager.IsAlive())
         {
             Log.Warn($"Window '{SceneObject.Name}': no window manager to open under.");
@@ -28,7 +28,7 @@ public class Window : Component
         copy.Name = SceneObject.Name;
         copy.SetAsFirstSibling();
         copy.SetActive(true);
-        OneShotSound.instance?.Play(openWindowSoundName, 1f, 1f);
+        Services.Get<OneShotSound>()?.Play(openWindowSoundName, 1f, 1f);
     }
 
     /// <summary>Called on the open copy; the plain window only sounds, its close control calls CloseWindowEnd.</summary>
@@ -36,7 +36,7 @@ public class Window : Component
     {
         if (!string.IsNullOrEmpty(closeWindowSoundEvent))
         {
-            OneShotSound.instance?.PlayEvent(closeWindowSoundEvent);
+            Services.Get<OneShotSound>()?.PlayEvent(closeWindowSoundEvent);
         }
     }
 

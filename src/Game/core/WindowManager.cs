@@ -108,7 +108,7 @@ public sealed class WindowManager : Component
             Log.Info("WindowManager: the parental gate is already asking; request dropped.");
             return;
         }
-        OneShotSound.instance?.Play(prentelControlPopUpSoundName, 1f, 1f);
+        Services.Get<OneShotSound>()?.Play(prentelControlPopUpSoundName, 1f, 1f);
         parentalControl.StartRoutine(parentalControl.Init(rightAnswer));
     }
 
@@ -119,7 +119,7 @@ public sealed class WindowManager : Component
         {
             return;
         }
-        OneShotSound.instance?.Play(prentelControlPopUpSoundName, 1f, 1f);
+        Services.Get<OneShotSound>()?.Play(prentelControlPopUpSoundName, 1f, 1f);
         if (notification.ActiveSelf)
         {
             notification.SetActive(false);
@@ -185,7 +185,7 @@ public sealed class WindowManager : Component
     }
 
     /// <summary>Played by the gate on a wrong answer or the back key.</summary>
-    public void PlayHideSound() => OneShotSound.instance?.Play(prentelControlHideSoundName, 1f, 1f);
+    public void PlayHideSound() => Services.Get<OneShotSound>()?.Play(prentelControlHideSoundName, 1f, 1f);
 
     // ---- dummy banner ----
 
@@ -244,7 +244,7 @@ public sealed class WindowManager : Component
                 Log.Warn($"WindowManager: the controller of '{scene.Name}' cannot switch its canvas to overlay before the slide.");
             }
         }
-        var loader = ScreenLoader.instance;
+        var loader = Services.Get<ScreenLoader>();
         if (!loader.IsAlive())
         {
             Log.Error("WindowManager: no screen loader; the back key cannot move.");

@@ -248,11 +248,11 @@ public sealed class CompanySplashManager : GameScene
         }
     }
 
-    private static void Play(string clipName) => OneShotSound.instance?.Play(clipName, 1f, 1f);
+    private void Play(string clipName) => Services.Get<OneShotSound>()?.Play(clipName, 1f, 1f);
 
-    private static void MoveOn()
+    private void MoveOn()
     {
-        var loader = ScreenLoader.instance;
+        var loader = Services.Get<ScreenLoader>();
         if (!loader.IsAlive())
         {
             Log.Warn("CompanySplashManager: no screen loader; staying on the splash.");

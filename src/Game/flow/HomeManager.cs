@@ -24,7 +24,7 @@ public sealed class HomeManager : GameScene
     /// <summary>Play button: slides on to character select.</summary>
     public void PressPlayButton()
     {
-        var loader = ScreenLoader.instance;
+        var loader = Services.Get<ScreenLoader>();
         if (!loader.IsAlive())
         {
             Log.Warn("HomeManager: no screen loader; play does nothing.");
@@ -33,10 +33,10 @@ public sealed class HomeManager : GameScene
         loader!.MoveToScene(SceneIndex.SELECT, SLIDE_TIME, ScreenTransition.Slide);
     }
 
-    public void PressMoreGamesButton() => WindowManager.instance?.OpenWindow(MORE_GAMES_WINDOW);
+    public void PressMoreGamesButton() => Services.Get<WindowManager>()?.OpenWindow(MORE_GAMES_WINDOW);
 
     /// <summary>The parents' window opens only after the gate's question is answered.</summary>
-    public void PressForParentsButton() => WindowManager.instance?.OpenWindowWithPerentalControl(FOR_PARENTS_WINDOW);
+    public void PressForParentsButton() => Services.Get<WindowManager>()?.OpenWindowWithPerentalControl(FOR_PARENTS_WINDOW);
 
     public override bool PrepareForBannerView(bool displayBanner)
     {

@@ -62,14 +62,14 @@ public sealed class SelectManager : GameScene
     /// <summary>Stores the chosen character and slides on to gameplay.</summary>
     public void SeletCharacter(int index)
     {
-        OneShotSound.instance?.PlayEvent(soundEventName);
+        Services.Get<OneShotSound>()?.PlayEvent(soundEventName);
         Prefs.SetInt(PrefsKeys.CHARACTER_INDEX, index);
         warmCharacter?.Invoke(index);
         Move(SceneIndex.GAME_PLAY);
     }
 
     /// <summary>Book button: the page of saved looks.</summary>
-    public void OpenLookBook() => WindowManager.instance?.OpenWindow(LOOK_BOOK_WINDOW);
+    public void OpenLookBook() => Services.Get<WindowManager>()?.OpenWindow(LOOK_BOOK_WINDOW);
 
     /// <summary>Back button: slides home.</summary>
     public void BackScreen() => Move(SceneIndex.HOME);
@@ -91,9 +91,9 @@ public sealed class SelectManager : GameScene
         return true;
     }
 
-    private static void Move(int scene)
+    private void Move(int scene)
     {
-        var loader = ScreenLoader.instance;
+        var loader = Services.Get<ScreenLoader>();
         if (!loader.IsAlive())
         {
             Log.Warn("SelectManager: no screen loader; staying here.");

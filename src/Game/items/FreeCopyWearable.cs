@@ -30,7 +30,7 @@ public abstract class FreeCopyWearable : Wearable
 
     private void PlaceCopy()
     {
-        var character = GamePlayManager.instance?.character;
+        var character = Services.Get<GamePlayManager>()?.character;
         if (character == null)
         {
             return;

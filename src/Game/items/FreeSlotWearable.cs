@@ -43,7 +43,7 @@ public abstract class FreeSlotWearable(string childName, string picturePath) : W
 
     private void PutOn()
     {
-        var worn = GamePlayManager.instance?.character?.Find(ChildName);
+        var worn = Services.Get<GamePlayManager>()?.character?.Find(ChildName);
         if (worn == null)
         {
             Log.Warn($"{GetType().Name}: the character has no '{ChildName}'.");

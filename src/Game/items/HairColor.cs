@@ -44,7 +44,7 @@ public sealed class HairColor : ColourItem
         part.Sprite = sprite;
         if (HairDyeColours.TryGet(Key, out var color))
         {
-            GamePlayManager.instance?.DyeHair(color);
+            Services.Get<GamePlayManager>()?.DyeHair(color);
         }
     }
 }

@@ -46,7 +46,7 @@ public abstract class ItemUser : Component, ITriggerHandler
     public virtual void Grab(PointerEventData? eventData)
     {
         MoveToPointer(eventData);
-        OneShotSound.instance?.Play(selectSoundName, 1f, 1f);
+        Services.Get<OneShotSound>()?.Play(selectSoundName, 1f, 1f);
     }
 
     public virtual void Follow(PointerEventData? eventData) => MoveToPointer(eventData);
@@ -55,7 +55,7 @@ public abstract class ItemUser : Component, ITriggerHandler
     {
         if (isInsideCol)
         {
-            GamePlayManager.instance?.face?.SetTrigger(RELAXING);
+            Services.Get<GamePlayManager>()?.face?.SetTrigger(RELAXING);
         }
         SceneObject.Destroy(SceneObject);
     }
@@ -83,11 +83,11 @@ public abstract class ItemUser : Component, ITriggerHandler
         var index = RandomUseSoundIndex();
         if (index >= 0)
         {
-            OneShotSound.instance?.Play(useSoundsNames[index], 1f, 1f);
+            Services.Get<OneShotSound>()?.Play(useSoundsNames[index], 1f, 1f);
         }
     }
 
-    protected static bool IsGeneralSoundPlaying => OneShotSound.instance?.IsPlaying ?? false;
+    protected bool IsGeneralSoundPlaying => Services.Get<OneShotSound>()?.IsPlaying ?? false;
 
     private void MoveToPointer(PointerEventData? eventData)
     {

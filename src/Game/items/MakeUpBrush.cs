@@ -45,7 +45,7 @@ public abstract class MakeUpBrush : MakeUpPainter
         }
         if (EventSystem.Current?.PointerView is { } pointer && Vector2.Distance(pointer.Position, lastDragPos) <= REST_DISTANCE)
         {
-            OneShotSound.instance?.Stop();
+            Services.Get<OneShotSound>()?.Stop();
             animator?.SetBool(IDOL, true);
         }
     }

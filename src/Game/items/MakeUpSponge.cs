@@ -38,7 +38,7 @@ public abstract class MakeUpSponge : ItemUser
         isInsideCol = false;
         if (StopsSoundOnLeaving)
         {
-            OneShotSound.instance?.Stop();
+            Services.Get<OneShotSound>()?.Stop();
         }
     }
 

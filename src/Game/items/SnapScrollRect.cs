@@ -167,11 +167,11 @@ public class SnapScrollRect : ScrollRect
         SwitchPoints();
         if (previousIndex < CurrentIndex)
         {
-            OneShotSound.instance?.PlayEvent(rightSoundEvent);
+            Services.Get<OneShotSound>()?.PlayEvent(rightSoundEvent);
         }
         else if (CurrentIndex < previousIndex)
         {
-            OneShotSound.instance?.PlayEvent(leftSoundEvent);
+            Services.Get<OneShotSound>()?.PlayEvent(leftSoundEvent);
         }
         Services.Handlers(MoveToPanelHandler)?.Invoke(CurrentIndex);
     }

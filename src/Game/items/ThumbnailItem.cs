@@ -48,13 +48,13 @@ public sealed class ThumbnailItem : Component, IPointerClickHandler
 
     protected override void Awake() => image = GetComponent<Image>();
 
-    protected override void Start() => gameScreen = GamePlayManager.instance?.screen?.Transform;
+    protected override void Start() => gameScreen = Services.Get<GamePlayManager>()?.screen?.Transform;
 
     /// <summary>The drag became a pull-out: hide, make (or reuse) the item and let it take the finger.</summary>
     public void BeginPull(PointerEventData? eventData)
     {
         Services.GetOrAdd<PupilsFollow>().Active = true;
-        OneShotSound.instance?.PlayEvent(appearSoundEvent);
+        Services.Get<OneShotSound>()?.PlayEvent(appearSoundEvent);
         if (image != null)
         {
             image.Enabled = false;
@@ -105,7 +105,7 @@ public sealed class ThumbnailItem : Component, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData)
     {
         Animator?.SetTrigger(CLICK);
-        OneShotSound.instance?.Play(TAP_SOUND, 1f, 1f);
+        Services.Get<OneShotSound>()?.Play(TAP_SOUND, 1f, 1f);
     }
 
     private ItemUser? CreateItem()
@@ -115,7 +115,7 @@ public sealed class ThumbnailItem : Component, IPointerClickHandler
             Log.Warn($"Thumbnail '{SceneObject.Name}': no item to pull out.");
             return null;
         }
-        var parent = gameScreen?.SceneObject ?? GamePlayManager.instance?.screen;
+        var parent = gameScreen?.SceneObject ?? Services.Get<GamePlayManager>()?.screen;
         var copy = SceneObject.Instantiate(ItemUserPrefab, Transform.Position, ItemUserPrefab.Transform.EulerAngles, parent);
         var item = copy.GetComponent<ItemUser>();
         if (item == null)

@@ -82,7 +82,7 @@ public sealed class AndroidDialog : Component
             panel.Transform.LocalScale = new Vector3(0f, 0f, 1f);
             Tweener.Scale(panel, panelScale, POP_TIME).Ease(Ease.OutBack);
         }
-        OneShotSound.instance?.Play(openSoundName, 1f, 1f);
+        Services.Get<OneShotSound>()?.Play(openSoundName, 1f, 1f);
         Log.Info("Quit question shown.");
     }
 
@@ -120,13 +120,13 @@ public sealed class AndroidDialog : Component
         view!.SetActive(false);
         if (!string.IsNullOrEmpty(closeSoundEvent))
         {
-            OneShotSound.instance?.PlayEvent(closeSoundEvent);
+            Services.Get<OneShotSound>()?.PlayEvent(closeSoundEvent);
         }
     }
 
     private void ReadTexts()
     {
-        var texts = LocalizationManager.instance;
+        var texts = Services.Get<LocalizationManager>();
         if (!texts.IsAlive())
         {
             Log.Warn("AndroidDialog: no text table; the quit question keeps its texts.");

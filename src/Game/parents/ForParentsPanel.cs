@@ -93,7 +93,7 @@ public sealed class ForParentsPanel : Component
             return;
         }
         privacyStatement.SetActive(true);
-        OneShotSound.instance?.Play(owner?.openWindowSoundName ?? "", 1f, 1f);
+        Services.Get<OneShotSound>()?.Play(owner?.openWindowSoundName ?? "", 1f, 1f);
         if (privacyPanel != null)
         {
             Tweener.StopAll(privacyPanel);
@@ -109,7 +109,7 @@ public sealed class ForParentsPanel : Component
             privacyStatement.SetActive(false);
             if (!string.IsNullOrEmpty(owner?.closeWindowSoundEvent))
             {
-                OneShotSound.instance?.PlayEvent(owner!.closeWindowSoundEvent);
+                Services.Get<OneShotSound>()?.PlayEvent(owner!.closeWindowSoundEvent);
             }
         }
     }
@@ -127,6 +127,6 @@ public sealed class ForParentsPanel : Component
         {
             owner.CloseWindowEnd();
         }
-        WindowManager.instance?.OpenWindow(windowName);
+        Services.Get<WindowManager>()?.OpenWindow(windowName);
     }
 }

@@ -47,7 +47,7 @@ public sealed class GateButton : Component
 
     protected override void Update()
     {
-        var gate = WindowManager.instance?.parentalControl;
+        var gate = Services.Get<WindowManager>()?.parentalControl;
         var resting = gate != null && gate.IsResting;
         if (resting != showsResting)
         {

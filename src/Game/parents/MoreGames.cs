@@ -41,12 +41,12 @@ public sealed class MoreGames : Window
         scrollContent = scrollRect?.Content;
         BannerCount = 0;
         // With the parents' switch off there are no banners, whoever opened the window.
-        var games = OurGamesSetting.On ? MoreGamesManger.instance?.ActivePromoGames : null;
+        var games = OurGamesSetting.On ? Services.Get<MoreGamesManger>()?.ActivePromoGames : null;
         if (games == null || wideBanner == null || scrollContent == null)
         {
             return;
         }
-        var texts = LocalizationManager.instance;
+        var texts = Services.Get<LocalizationManager>();
         foreach (var game in games)
         {
             var ribbon = texts.IsAlive() ? texts!.GetLocalizedValue(game.ribbonTitle.ToString()) : game.ribbonTitle.ToString();

@@ -11,7 +11,7 @@ public sealed class MoreGamesButton : Component
 
     protected override void Start()
     {
-        var games = MoreGamesManger.instance?.ActivePromoGames;
+        var games = Services.Get<MoreGamesManger>()?.ActivePromoGames;
         if (moreGamesImage == null || games == null || games.Count == 0)
         {
             // Before the first update, or with nothing to promote, the button keeps its own picture.

@@ -142,7 +142,7 @@ public sealed class ParentalControl : Component
             restUntil = Time.unscaledTime + restLength;
             Log.Info($"Parental gate: wrong answer ({wrongInARow} in a row); resting {restLength:0} s.");
         }
-        WindowManager.instance?.PlayHideSound();
+        Services.Get<WindowManager>()?.PlayHideSound();
     }
 
     /// <summary>The panel's close button: the same as the back key.</summary>

@@ -32,7 +32,7 @@ public sealed class RateUsButton : Component
             HideRateUsButton();
             return;
         }
-        var texts = LocalizationManager.instance;
+        var texts = Services.Get<LocalizationManager>();
         var image = GetComponent<Image>();
         if (!texts.IsAlive() || image == null)
         {
@@ -63,5 +63,5 @@ public sealed class RateUsButton : Component
         SceneObject.Destroy(button);
     }
 
-    public void PressRateUsButton() => WindowManager.instance?.OpenWindowWithPerentalControl(RATE_US_WINDOW);
+    public void PressRateUsButton() => Services.Get<WindowManager>()?.OpenWindowWithPerentalControl(RATE_US_WINDOW);
 }

@@ -136,7 +136,7 @@ public sealed class WideBanner : Component
     {
         var package = GetAppPackage();
         var fromAmazon = MoreGamesManger.IsDownloadedFromAmazonApps(Services);
-        var settings = MoreGamesManger.instance?.settings ?? new PromoSettings();
+        var settings = Services.Get<MoreGamesManger>()?.settings ?? new PromoSettings();
         WayOut.AfterTheGate(() => StoreLinks.OpenStorePage(Services, package, fromAmazon, settings), $"the store page of {package}");
     }
 
@@ -167,7 +167,7 @@ public sealed class WideBanner : Component
     private bool TryFindGame(out GameParam game)
     {
         game = default;
-        var list = MoreGamesManger.instance?.ActivePromoGames;
+        var list = Services.Get<MoreGamesManger>()?.ActivePromoGames;
         if (list == null)
         {
             return false;
@@ -197,7 +197,7 @@ public sealed class WideBanner : Component
         {
             btnGetFreeImage.Sprite = sprite;
         }
-        var texts = LocalizationManager.instance;
+        var texts = Services.Get<LocalizationManager>();
         SetText(btnGetFreeText, texts.IsAlive() ? texts!.GetLocalizedValue(isInstalled ? "play_now" : "get_free") : null);
     }
 

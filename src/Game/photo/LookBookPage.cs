@@ -122,12 +122,12 @@ public sealed class LookBookPage : Component
     /// <summary>A card of the child's page: the salon opens with its look.</summary>
     public void Open(Look look)
     {
-        var loader = ScreenLoader.instance;
+        var loader = Services.Get<ScreenLoader>();
         if (!loader.IsAlive() || loader!.isLoadingScreen)
         {
             return;
         }
-        OneShotSound.instance?.Play(openSoundName);
+        Services.Get<OneShotSound>()?.Play(openSoundName);
         Prefs.SetInt(PrefsKeys.CHARACTER_INDEX, look.character);
         if (Services.Get<LookBook>() is { } book)
         {

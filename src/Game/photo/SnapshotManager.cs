@@ -94,9 +94,9 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
     protected override void Start()
     {
         PopUp();
-        if (OneShotSound.instance.IsAlive() && !string.IsNullOrEmpty(snapshotStartEvent))
+        if (Services.Get<OneShotSound>().IsAlive() && !string.IsNullOrEmpty(snapshotStartEvent))
         {
-            OneShotSound.instance!.PlayEvent(snapshotStartEvent);
+            Services.Get<OneShotSound>()!.PlayEvent(snapshotStartEvent);
         }
         StartRoutine(PlayWhiteScreen());
     }
@@ -165,9 +165,9 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
         }
         photoTaken = true;
         SetButtonsActive(false);
-        if (OneShotSound.instance.IsAlive())
+        if (Services.Get<OneShotSound>().IsAlive())
         {
-            OneShotSound.instance!.Play(shutterSoundName, 1f, 1f);
+            Services.Get<OneShotSound>()!.Play(shutterSoundName, 1f, 1f);
         }
         StartRoutine(RecordFrame());
     }
@@ -175,7 +175,7 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
     /// <summary>Back to the home scene; the channel shows its adverts on the way.</summary>
     public void PressPlayAginButton()
     {
-        var loader = ScreenLoader.instance;
+        var loader = Services.Get<ScreenLoader>();
         if (!loader.IsAlive())
         {
             Log.Error("SnapshotManager: no screen loader; play-again cannot move.");
@@ -194,9 +194,9 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
 
     public void PressMoreGamesButton()
     {
-        if (WindowManager.instance.IsAlive())
+        if (Services.Get<WindowManager>().IsAlive())
         {
-            WindowManager.instance!.OpenWindow("MoreGames");
+            Services.Get<WindowManager>()!.OpenWindow("MoreGames");
         }
         else
         {
@@ -286,9 +286,9 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
             camera.Interactable = false;
         }
         ShowCheckMark();
-        if (OneShotSound.instance.IsAlive())
+        if (Services.Get<OneShotSound>().IsAlive())
         {
-            OneShotSound.instance!.Play(vSoundName, 1f, 1f);
+            Services.Get<OneShotSound>()!.Play(vSoundName, 1f, 1f);
         }
         yield return Wait.For(StartRoutine(FadeWhiteScreen()));
         var shrinking = ShrinkingButtons();

@@ -95,7 +95,7 @@ public sealed class Face : Component
         if (currentTrigger == FaceTriggers.IDOL)
         {
             currentTrigger = trigger;
-            OneShotSound.instance?.PlayEvent(trigger);
+            Services.Get<OneShotSound>()?.PlayEvent(trigger);
             return;
         }
         delayedTriggers.Add((trigger, Time.time + DELAYED_TRIGGER_SECONDS));

@@ -116,7 +116,7 @@ public sealed class UndoSteps : Component
         }
         gliding = look;
         glideEnds = Time.time + glideSeconds;
-        OneShotSound.instance?.Play(rewindSoundName);
+        Services.Get<OneShotSound>()?.Play(rewindSoundName);
         Log.Info($"Undo: one step back, {count} left.");
     }
 

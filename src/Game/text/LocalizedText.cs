@@ -22,7 +22,7 @@ public sealed class LocalizedText : Component
             Log.Warn($"{this}: no text label to fill.");
             return;
         }
-        var manager = LocalizationManager.instance;
+        var manager = Services.Get<LocalizationManager>();
         if (!manager.IsAlive())
         {
             Log.Warn($"{this}: no text table; '{key}' left as it is.");
