@@ -19,6 +19,9 @@ namespace Salon.Game.Salon;
 /// </summary>
 public sealed partial class GamePlayManager : GameScene
 {
+    private static readonly System.Text.CompositeFormat AtlasPathFormat = System.Text.CompositeFormat.Parse(CHARACTER_ATLAS_PATH);
+    private static readonly System.Text.CompositeFormat HatPathFormat = System.Text.CompositeFormat.Parse(hatsItemsPath);
+
     public const string CHARACTER_ATLAS_PATH = "Gameplay/Characters/character{0}Atlas";
     public const string HAT_KEY_OF_CHARACTER_3 = "item_09_11";
     public const string CATEGORIES_WINDOW = "Categories";
@@ -141,7 +144,7 @@ public sealed partial class GamePlayManager : GameScene
     /// <summary>"01" for 1, "12" for 12.</summary>
     public static string TwoDigits(int characterIndex) => characterIndex.ToString("00", CultureInfo.InvariantCulture);
 
-    public static string AtlasPathFor(int characterIndex) => string.Format(CultureInfo.InvariantCulture, CHARACTER_ATLAS_PATH, TwoDigits(characterIndex));
+    public static string AtlasPathFor(int characterIndex) => string.Format(CultureInfo.InvariantCulture, AtlasPathFormat, TwoDigits(characterIndex));
 
     /// <summary>A sprite name of the character's atlas: "character03" + suffix ("_head").</summary>
     public static string SpriteNameFor(int characterIndex, string suffix) => "character" + TwoDigits(characterIndex) + suffix;
@@ -173,7 +176,7 @@ public sealed partial class GamePlayManager : GameScene
         {
             return;
         }
-        hat.Sprite = Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, hatsItemsPath, HAT_KEY_OF_CHARACTER_3));
+        hat.Sprite = Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, HatPathFormat, HAT_KEY_OF_CHARACTER_3));
         hat.SetNativeSize();
         // Pivoted where it is worn, as a hat the child puts on, and still drawn at its place on the rig.
         if (hat.Sprite != null && hat.RectTransform is { } rect)
