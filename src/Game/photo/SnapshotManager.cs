@@ -192,7 +192,9 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
         ClientIdeSystem.Control(ClientIde.Interstitial, true);
     }
 
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void PressMoreGamesButton()
+    #pragma warning restore CA1822
     {
         if (WindowManager.instance.IsAlive())
         {

@@ -216,12 +216,16 @@ public sealed partial class GamePlayManager : GameScene
     }
 
     /// <summary>Whether a screen point lies on the character's head ("Head" trigger area).</summary>
+    #pragma warning disable CA1822 // the salon's own question, asked of the manager by the tools and tests that hold it
     public bool IsTouchingHead(Vector3 position) => HeadTest.IsTouchingHead(position);
+    #pragma warning restore CA1822
 
     // ---- buttons ----
 
     /// <summary>Categories button: the window of panel icons.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void OpenCategoryWindow() => WindowManager.instance?.OpenWindow(CATEGORIES_WINDOW);
+    #pragma warning restore CA1822
 
     /// <summary>Photo button: smile, stop moving, cut to the photo scene carrying the character.</summary>
     public void Snapshot()
@@ -234,11 +238,15 @@ public sealed partial class GamePlayManager : GameScene
     }
 
     /// <summary>Home button: slide back to the home scene.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void HomeScreen() =>
+    #pragma warning restore CA1822
         ScreenLoader.instance?.MoveToScene(SceneIndex.HOME, 0.5f, ScreenTransition.Slide);
 
     /// <summary>Premium actions mean nothing here; the subscription keeps the scenes alike.</summary>
+    #pragma warning disable CA1822 // the premium items' callback, subscribed by this manager for its run
     public void OnPremiumAction(string itemKey, int itemID)
+    #pragma warning restore CA1822
     {
     }
 
