@@ -118,11 +118,6 @@ public sealed partial class Hair : Component
         }
         isInit = true;
         var all = Resources.LoadAll<Sprite>(SPRITE_FOLDER);
-        foreach (var sprite in all)
-        {
-            // The stubble takes its colour from a pixel of the shown sprite.
-            sprite.Texture.KeepPixels = true;
-        }
         hairSpriteStraightHighlights = Array.Find(all, s => s.Name == "hairSpriteStraightHighlights");
         hairSpriteSmallCurlHighlights = Array.Find(all, s => s.Name == "hairSpriteSmallCurlHighlights");
         hairSpriteBigCurlHighlights = Array.Find(all, s => s.Name == "hairSpriteBigCurlHighlights");
@@ -206,8 +201,7 @@ public sealed partial class Hair : Component
         hairImage.Sprite = sprite;
         if (sprite != null && bristleImage != null)
         {
-            // Half the width across, row 230 from the top of the sprite's own picture (on its atlas page).
-            bristleImage.Color = sprite.GetPixel((int)sprite.Size.X / 2, 229);
+            bristleImage.Color = HairSwatches.Stubble(sprite);
         }
     }
 

@@ -15,12 +15,29 @@ public sealed class HairResourcesTests
         {
             string[] expected = [prefix, .. Enumerable.Range(1, 20).Select(n => prefix + n), prefix + "Highlights"];
             Assert.Equal(expected, sprites.Select(s => s.Name));
-            Assert.All(sprites, s => Assert.True(s.Texture.KeepPixels));
         }
         Assert.Equal("hairSpriteStraightHighlights", Hair.hairSpriteStraightHighlights?.Name);
         Assert.Equal("hairSpriteSmallCurlHighlights", Hair.hairSpriteSmallCurlHighlights?.Name);
         Assert.Equal("hairSpriteBigCurlHighlights", Hair.hairSpriteBigCurlHighlights?.Name);
         Assert.NotNull(Hair.bubble);
+    }
+
+    [Fact]
+    public void Swatches_are_the_pixels_of_the_full_scale_page_and_leave_it_unkept()
+    {
+        using var scene = new StrandScene();
+        scene.AddStrand();
+        var all = Hair.hairSpriteStraights.Concat(Hair.hairSpriteSmallCurls).Concat(Hair.hairSpriteBigCurls).ToArray();
+        var page = all[0].Texture;
+        Assert.False(page.KeepPixels);
+
+        foreach (var sprite in all)
+        {
+            Assert.Equal(sprite.GetPixel((int)sprite.Size.X / 2, HairSwatches.STUBBLE_ROW), HairSwatches.Stubble(sprite));
+            Assert.Equal(sprite.GetPixel((int)sprite.Size.X / 2, (int)sprite.Size.Y / 2), HairSwatches.Middle(sprite));
+        }
+        // A coloured sprite's stubble is its hair colour, not the transparent margin.
+        Assert.True(HairSwatches.Stubble(Hair.hairSpriteStraights[7]).a > 0.5f);
     }
 
     [Fact]

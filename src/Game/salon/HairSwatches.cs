@@ -1,0 +1,73 @@
+using System.Runtime.CompilerServices;
+using Salon.Engine.Mathematics;
+using Salon.Engine.Resources;
+
+namespace Salon.Game.Salon;
+
+/// <summary>
+/// The colours the salon reads off the strands' sprites: the stubble's (half across, row 230 from
+/// the top) and the hair spray's (the middle). They are sampled from one full-scale decode of each
+/// page, let go at once, so the page is drawn from its half-scale copy in small windows and keeps no
+/// pixels after its upload. The salon's warm-up samples them on a worker while Select shows.
+/// </summary>
+public static class HairSwatches
+{
+    /// <summary>Row of the stubble's colour, from the top of the sprite's own picture.</summary>
+    public const int STUBBLE_ROW = 229;
+
+    // Keyed by the page: a new run's resource store has its own pages, and the old ones go with it.
+    private static readonly ConditionalWeakTable<Texture2D, Lazy<Dictionary<Sprite, Swatch>>> pages = new();
+
+    /// <summary>Samples the sprites' pages on a worker (the sprites found on the frame thread).</summary>
+    public static Task Prepare(IReadOnlyList<Sprite> sprites)
+    {
+        var list = sprites.ToArray();
+        return Task.Run(() =>
+        {
+            foreach (var page in list.Select(s => s.Texture).Distinct())
+            {
+                _ = PageOf(page, list);
+            }
+        });
+    }
+
+    /// <summary>The stubble's colour for a strand showing the sprite.</summary>
+    public static Color Stubble(Sprite sprite) => Of(sprite).Stubble;
+
+    /// <summary>The colour at the middle of the sprite (the spray's particles).</summary>
+    public static Color Middle(Sprite sprite) => Of(sprite).Middle;
+
+    private static Swatch Of(Sprite sprite)
+    {
+        // Waits for the warm-up's sampling of the page if it is under way; samples it here otherwise.
+        if (PageOf(sprite.Texture, Resources.LoadAll<Sprite>(Hair.SPRITE_FOLDER)).TryGetValue(sprite, out var known))
+        {
+            return known;
+        }
+        using var full = sprite.Texture.DecodeFull();
+        return Sample(sprite, full);
+    }
+
+    private static Dictionary<Sprite, Swatch> PageOf(Texture2D page, Sprite[] candidates) =>
+        pages.GetValue(page, p => new Lazy<Dictionary<Sprite, Swatch>>(() => SamplePage(p, candidates), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    private static Dictionary<Sprite, Swatch> SamplePage(Texture2D page, Sprite[] candidates)
+    {
+        var swatches = new Dictionary<Sprite, Swatch>();
+        using var full = page.DecodeFull();
+        foreach (var sprite in candidates)
+        {
+            if (ReferenceEquals(sprite.Texture, page))
+            {
+                swatches[sprite] = Sample(sprite, full);
+            }
+        }
+        return swatches;
+    }
+
+    private static Swatch Sample(Sprite sprite, PixelBlock full) => new(
+        sprite.GetPixel(full, (int)sprite.Size.X / 2, STUBBLE_ROW),
+        sprite.GetPixel(full, (int)sprite.Size.X / 2, (int)sprite.Size.Y / 2));
+
+    private readonly record struct Swatch(Color Stubble, Color Middle);
+}
