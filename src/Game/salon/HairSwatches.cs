@@ -5,16 +5,13 @@ using Salon.Engine.Resources;
 namespace Salon.Game.Salon;
 
 /// <summary>
-/// The colours the salon reads off the strands' sprites: the stubble's (half across, row 230 from
-/// the top) and the hair spray's (the middle). They are sampled from one full-scale decode of each
-/// page, let go at once, so the page is drawn from its half-scale copy in small windows and keeps no
-/// pixels after its upload. The salon's warm-up samples them on a worker while Select shows.
+/// The colours the salon reads off the strands' sprites: the stubble's (half across, on the stubble
+/// row) and the hair spray's (the middle). They are sampled from one full-scale decode of each page,
+/// let go at once, so the page is drawn from its half-scale copy in small windows and keeps no pixels
+/// after its upload. The salon's warm-up samples them on a worker while Select shows.
 /// </summary>
 public static class HairSwatches
 {
-    /// <summary>Row of the stubble's colour, from the top of the sprite's own picture.</summary>
-    public const int STUBBLE_ROW = 229;
-
     // Keyed by the page: a new run's resource store has its own pages, and the old ones go with it.
     private static readonly ConditionalWeakTable<Texture2D, Lazy<Dictionary<Sprite, Swatch>>> pages = new();
 
@@ -66,7 +63,7 @@ public static class HairSwatches
     }
 
     private static Swatch Sample(Sprite sprite, PixelBlock full) => new(
-        sprite.GetPixel(full, (int)sprite.Size.X / 2, STUBBLE_ROW),
+        sprite.GetPixel(full, (int)sprite.Size.X / 2, Hair.STUBBLE_COLOUR_ROW),
         sprite.GetPixel(full, (int)sprite.Size.X / 2, (int)sprite.Size.Y / 2));
 
     private readonly record struct Swatch(Color Stubble, Color Middle);

@@ -33,7 +33,7 @@ public sealed class HairResourcesTests
 
         foreach (var sprite in all)
         {
-            Assert.Equal(sprite.GetPixel((int)sprite.Size.X / 2, HairSwatches.STUBBLE_ROW), HairSwatches.Stubble(sprite));
+            Assert.Equal(sprite.GetPixel((int)sprite.Size.X / 2, Hair.STUBBLE_COLOUR_ROW), HairSwatches.Stubble(sprite));
             Assert.Equal(sprite.GetPixel((int)sprite.Size.X / 2, (int)sprite.Size.Y / 2), HairSwatches.Middle(sprite));
         }
         // A coloured sprite's stubble is its hair colour, not the transparent margin.
