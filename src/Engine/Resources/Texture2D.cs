@@ -56,8 +56,11 @@ public sealed class Texture2D
     /// <summary>Keep the pixels after upload (pictures whose pixels the game reads say so); kept pictures are full scale.</summary>
     public bool KeepPixels { get; set; }
 
+    /// <summary>Drawn from the full-scale picture in every window (art whose look the half-scale copy changes).</summary>
+    public bool AlwaysFullScale { get; set; }
+
     /// <summary>Whether the next decode or upload should be the half-scale copy.</summary>
-    public bool WantsHalf => !KeepPixels && halfWanted?.Invoke() == true;
+    public bool WantsHalf => !KeepPixels && !AlwaysFullScale && halfWanted?.Invoke() == true;
 
     /// <summary>RGBA bytes at the full size, rows top to bottom.</summary>
     public ReadOnlySpan<byte> Pixels => Block(half: false).Rgba;

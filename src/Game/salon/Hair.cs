@@ -140,6 +140,7 @@ public sealed partial class Hair : Component
         }
         isInit = true;
         var all = Resources.LoadAll<Sprite>(SPRITE_FOLDER);
+        HairSwatches.DrawFullScale(all);
         hairSpriteStraightHighlights = Array.Find(all, s => s.Name == "hairSpriteStraightHighlights");
         hairSpriteSmallCurlHighlights = Array.Find(all, s => s.Name == "hairSpriteSmallCurlHighlights");
         hairSpriteBigCurlHighlights = Array.Find(all, s => s.Name == "hairSpriteBigCurlHighlights");

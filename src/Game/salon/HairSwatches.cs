@@ -7,8 +7,8 @@ namespace Salon.Game.Salon;
 /// <summary>
 /// The colours the salon reads off the strands' sprites: the stubble's (half across, on the stubble
 /// row) and the hair spray's (the middle). They are sampled from one full-scale decode of each page,
-/// let go at once, so the page is drawn from its half-scale copy in small windows and keeps no pixels
-/// after its upload. The salon's warm-up samples them on a worker while Select shows.
+/// let go at once, so the page keeps no pixels after its upload. The salon's warm-up samples them on
+/// a worker while Select shows.
 /// </summary>
 public static class HairSwatches
 {
@@ -26,6 +26,18 @@ public static class HairSwatches
                 _ = PageOf(page, list);
             }
         });
+    }
+
+    /// <summary>
+    /// The strands' pages are drawn from the full-scale picture in every window: dozens of strands
+    /// overlap at their soft edges, and the half-scale copy's wider edges turn the hair paler.
+    /// </summary>
+    public static void DrawFullScale(IEnumerable<Sprite> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            sprite.Texture.AlwaysFullScale = true;
+        }
     }
 
     /// <summary>The stubble's colour for a strand showing the sprite.</summary>

@@ -21,6 +21,7 @@ public static class SalonWarmUp
     public static Task Shared()
     {
         var hair = Resources.LoadAll<Sprite>(Hair.SPRITE_FOLDER);
+        HairSwatches.DrawFullScale(hair);
         return Task.WhenAll(PictureWarmUp.Start([], SharedPictures), PictureWarmUp.Start(hair), HairSwatches.Prepare(hair));
     }
 

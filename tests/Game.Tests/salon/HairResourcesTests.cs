@@ -30,6 +30,7 @@ public sealed class HairResourcesTests
         var all = Hair.hairSpriteStraights.Concat(Hair.hairSpriteSmallCurls).Concat(Hair.hairSpriteBigCurls).ToArray();
         var page = all[0].Texture;
         Assert.False(page.KeepPixels);
+        Assert.True(page.AlwaysFullScale);
 
         foreach (var sprite in all)
         {
