@@ -135,6 +135,25 @@ public sealed class Texture2D
         }
     }
 
+    /// <summary>
+    /// Reads the full-scale pixels, safe off the frame thread: the picture's own while they are loaded
+    /// at full scale (under its lock, so an upload cannot free them meanwhile; keep the read short),
+    /// else a decode of their own, let go after the read.
+    /// </summary>
+    public T ReadFull<T>(Func<PixelBlock, T> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        lock (decoding)
+        {
+            if (pixels != null && !IsHalf(pixels))
+            {
+                return read(pixels);
+            }
+        }
+        using var own = DecodeFull();
+        return read(own);
+    }
+
     /// <summary>The colour at (x, y) with y counted from the bottom row, as pictures are read in the game.</summary>
     public Mathematics.Color GetPixel(int x, int y) => ColorAt(Pixels, x, y);
 

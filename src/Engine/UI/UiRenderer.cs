@@ -84,7 +84,7 @@ public sealed class UiRenderer : IEngineSystem
                 }
                 batchTexture = texture;
             }
-            Append(mesh.Vertices);
+            Append(mesh.Vertices, Within(g.ScreenBounds));
             drawn++;
         }
         Flush(graphicsBackend);
@@ -104,11 +104,20 @@ public sealed class UiRenderer : IEngineSystem
     private int TextureId(IGraphicsBackend backend, Texture2D? texture) =>
         texture == null ? 0 : Textures.Use(backend, texture, runtime.Clock.FrameCount);
 
-    private void Append(ReadOnlySpan<QuadVertex> vertices)
+    private bool Within(Rect bounds) =>
+        bounds.xMin >= 0f && bounds.yMin >= 0f && bounds.xMax <= screenWidth && bounds.yMax <= screenHeight;
+
+    private void Append(ReadOnlySpan<QuadVertex> vertices, bool withinWindow)
     {
         if (batchCount + vertices.Length > batch.Length)
         {
             Array.Resize(ref batch, Math.Max(batch.Length * 2, batchCount + vertices.Length));
+        }
+        if (withinWindow)
+        {
+            vertices.CopyTo(batch.AsSpan(batchCount));
+            batchCount += vertices.Length;
+            return;
         }
         var whole = vertices.Length - vertices.Length % 4;
         for (var i = 0; i < whole; i += 4)

@@ -53,17 +53,16 @@ public static class HairSwatches
         {
             return known;
         }
-        using var full = sprite.Texture.DecodeFull();
-        return Sample(sprite, full);
+        return sprite.Texture.ReadFull(full => Sample(sprite, full));
     }
 
     private static Dictionary<Sprite, Swatch> PageOf(Texture2D page, Sprite[] candidates) =>
         pages.GetValue(page, p => new Lazy<Dictionary<Sprite, Swatch>>(() => SamplePage(p, candidates), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    private static Dictionary<Sprite, Swatch> SamplePage(Texture2D page, Sprite[] candidates)
+    // Read from the page's own pixels when the warm-up has decoded them, so the page is decoded once.
+    private static Dictionary<Sprite, Swatch> SamplePage(Texture2D page, Sprite[] candidates) => page.ReadFull(full =>
     {
         var swatches = new Dictionary<Sprite, Swatch>();
-        using var full = page.DecodeFull();
         foreach (var sprite in candidates)
         {
             if (ReferenceEquals(sprite.Texture, page))
@@ -72,7 +71,7 @@ public static class HairSwatches
             }
         }
         return swatches;
-    }
+    });
 
     private static Swatch Sample(Sprite sprite, PixelBlock full) => new(
         sprite.GetPixel(full, (int)sprite.Size.X / 2, Hair.STUBBLE_COLOUR_ROW),

@@ -22,7 +22,9 @@ public static class SalonWarmUp
     {
         var hair = Resources.LoadAll<Sprite>(Hair.SPRITE_FOLDER);
         HairSwatches.DrawFullScale(hair);
-        return Task.WhenAll(PictureWarmUp.Start([], SharedPictures), PictureWarmUp.Start(hair), HairSwatches.Prepare(hair));
+        // The colours are read off the page once the warm-up has decoded it.
+        var page = PictureWarmUp.Start(hair);
+        return Task.WhenAll(PictureWarmUp.Start([], SharedPictures), page.ContinueWith(_ => HairSwatches.Prepare(hair), TaskScheduler.Default).Unwrap());
     }
 
     /// <summary>The character's body and face pictures (the stored character index, from 1).</summary>
