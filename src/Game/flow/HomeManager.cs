@@ -22,7 +22,9 @@ public sealed class HomeManager : GameScene
     public override bool NeedToDisplayBanner() => true;
 
     /// <summary>Play button: slides on to character select.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void PressPlayButton()
+    #pragma warning restore CA1822
     {
         var loader = Services.Get<ScreenLoader>();
         if (!loader.IsAlive())

@@ -72,7 +72,9 @@ public sealed class SelectManager : GameScene
     public void OpenLookBook() => Services.Get<WindowManager>()?.OpenWindow(LOOK_BOOK_WINDOW);
 
     /// <summary>Back button: slides home.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void BackScreen() => Move(SceneIndex.HOME);
+    #pragma warning restore CA1822
 
     /// <summary>Every premium action here is a character choice, whatever its key.</summary>
     public void OnPremiumAction(string itemKey, int itemID) => SeletCharacter(itemID);
