@@ -5,6 +5,7 @@ using Salon.Engine.Resources;
 using Salon.Engine.UI;
 using Salon.Game.Channel;
 using Salon.Game.Core;
+using Salon.Game.Flow;
 using Salon.Game.Platform;
 using Salon.Game.Scenes;
 

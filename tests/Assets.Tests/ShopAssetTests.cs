@@ -375,7 +375,7 @@ public sealed class ShopAssetTests(GeneratedAssets assets)
         using var unlit = Png("Splash/" + Salon.Game.Scenes.CompanySplashScene.UnlitName(s.Name));
         using var lit = Png("Splash/" + s.Name);
         Assert.Equal((lit.Width, lit.Height), (unlit.Width, unlit.Height));
-        var place = Salon.Game.Core.CompanySplashManager.PeeksPlace;
+        var place = Salon.Game.Flow.CompanySplashManager.PeeksPlace;
         for (var i = 1; i <= 26; i++)
         {
             var name = "cat_peaks" + i.ToString("0000", CultureInfo.InvariantCulture);

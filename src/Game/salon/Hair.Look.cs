@@ -9,6 +9,13 @@ namespace Salon.Game.Salon;
 /// <summary>A strand's part of a look: read into a record, and put back at once or with a glide.</summary>
 public sealed partial class Hair
 {
+    // A foam entry of a look record: local x, y, size (bubbles are square) and turn.
+    private const int FOAM_X = 0;
+    private const int FOAM_Y = 1;
+    private const int FOAM_SIZE = 2;
+    private const int FOAM_ANGLE = 3;
+    private const int FOAM_FIELDS = 4;
+
     /// <summary>Writes this strand's state into a record (its lists are reused).</summary>
     public void CaptureInto(LookStrand record)
     {
@@ -36,14 +43,14 @@ public sealed partial class Hair
             }
             if (n == record.foam.Count)
             {
-                record.foam.Add(new float[4]);
+                record.foam.Add(new float[FOAM_FIELDS]);
             }
             var entry = record.foam[n++];
-            entry[0] = rect.LocalPosition.X;
-            entry[1] = rect.LocalPosition.Y;
-            entry[2] = rect.SizeDelta.X;
+            entry[FOAM_X] = rect.LocalPosition.X;
+            entry[FOAM_Y] = rect.LocalPosition.Y;
+            entry[FOAM_SIZE] = rect.SizeDelta.X;
             // A bubble keeps the turn it was made with, whatever the strand did since.
-            entry[3] = b.Transform.LocalAngle;
+            entry[FOAM_ANGLE] = b.Transform.LocalAngle;
         }
         record.foam.RemoveRange(n, record.foam.Count - n);
     }
@@ -124,14 +131,15 @@ public sealed partial class Hair
             var clone = SceneObject.Instantiate(bubble, SceneObject);
             if (clone.RectTransform is { } rect)
             {
-                var local = new Vector3(entry[0], entry[1], 0f);
+                var local = new Vector3(entry[FOAM_X], entry[FOAM_Y], 0f);
+                // A shaved strand (height 0) still anchors its foam somewhere finite.
                 var height = MathF.Max(Height, 1f);
                 var anchor = new Vector2(0.5f, local.Y / height);
                 rect.SetAnchors(anchor, anchor);
-                rect.SizeDelta = new Vector2(entry[2], entry[2]);
+                rect.SizeDelta = new Vector2(entry[FOAM_SIZE], entry[FOAM_SIZE]);
                 rect.LocalPosition = local;
             }
-            clone.Transform.LocalAngle = entry[3];
+            clone.Transform.LocalAngle = entry[FOAM_ANGLE];
             bubbleClones.Enqueue(clone);
         }
     }

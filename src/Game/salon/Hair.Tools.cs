@@ -9,6 +9,41 @@ namespace Salon.Game.Salon;
 /// <summary>What the tools do to one strand: comb, dryer, shower, soap, scissors, shaver, razor, lotion.</summary>
 public sealed partial class Hair
 {
+    /// <summary>The strand's tip points along its local y axis, a quarter turn from where atan2 counts.</summary>
+    private const float TIP_ANGLE = 90f;
+
+    /// <summary>Combed bubbles go this long after the last stroke, so a stroke shows them moving first.</summary>
+    private const float COMB_RINSE_DELAY = 0.5f;
+
+    /// <summary>A showered strand hangs straight down, reached in this time.</summary>
+    private const float HANG_DOWN_ANGLE = 180f;
+    private const float HANG_DOWN_TIME = 0.3f;
+
+    /// <summary>How far from the finger a bubble may land, in canvas units either way.</summary>
+    private const float SOAP_SCATTER = 100f;
+
+    /// <summary>Seconds a new bubble takes to fade in, one takes to shrink away, and the oldest over the limit stays.</summary>
+    private const float BUBBLE_FADE_IN_TIME = 0.2f;
+    private const float BUBBLE_POP_TIME = 0.2f;
+    private const float OLD_BUBBLE_LINGER = 1f;
+
+    /// <summary>
+    /// Margins of the strand's picture a bubble keeps inside, as fractions of its size: the sides,
+    /// the root end (where the hair meets the head) and the tip end.
+    /// </summary>
+    private const float FOAM_SIDE_MARGIN = 0.2f;
+    private const float FOAM_ROOT_MARGIN = 0.12f;
+    private const float FOAM_TIP_MARGIN = 0.1f;
+
+    /// <summary>A cut takes at least this much off, so a touch at the very tip cuts nothing.</summary>
+    private const float MIN_CUT = 10f;
+
+    /// <summary>Seconds the strand takes to shorten to the cut.</summary>
+    private const float CUT_TIME = 0.1f;
+
+    /// <summary>Length the lotion adds each frame it touches the strand.</summary>
+    private const float GROW_STEP = 5f;
+
     // ---- comb, towel, dryer, shower ----
 
     /// <summary>Turns the tip towards the finger's movement since the last frame, in canvas units.</summary>
@@ -18,12 +53,12 @@ public sealed partial class Hair
         {
             return;
         }
-        var target = MathF.Atan2(delta.Y, delta.X) * MathUtil.Rad2Deg - 90f;
+        var target = MathF.Atan2(delta.Y, delta.X) * MathUtil.Rad2Deg - TIP_ANGLE;
         var current = Transform.Angle;
         var t = MathUtil.Clamp01(delta.Length() * DRAG_SPEED * Time.deltaTime);
         Transform.Angle = current + MathUtil.DeltaAngle(current, target) * t;
         RandomFlip();
-        Invoke(nameof(RemoveBubblesAnim), 0.5f);
+        Invoke(nameof(RemoveBubblesAnim), COMB_RINSE_DELAY);
     }
 
     /// <summary>Blows the tip away from the finger.</summary>
@@ -35,7 +70,7 @@ public sealed partial class Hair
         }
         var root = Transform.Position;
         var finger = Finger;
-        Transform.Angle = MathF.Atan2(finger.Y - root.Y, finger.X - root.X) * MathUtil.Rad2Deg + 90f;
+        Transform.Angle = MathF.Atan2(finger.Y - root.Y, finger.X - root.X) * MathUtil.Rad2Deg + TIP_ANGLE;
         RandomFlip();
         Dry(DRYER_DRYING);
         if (bubbleClones.Count > 0)
@@ -48,12 +83,12 @@ public sealed partial class Hair
     public void Shower()
     {
         Wet();
-        Tweener.Rotate(SceneObject, 180f, 0.3f).OnComplete(removeBubblesAnim);
+        Tweener.Rotate(SceneObject, HANG_DOWN_ANGLE, HANG_DOWN_TIME).OnComplete(removeBubblesAnim);
     }
 
     // ---- soap ----
 
-    /// <summary>Puts a bubble near the finger, anchored along the strand; at most 11 stay.</summary>
+    /// <summary>Puts a bubble near the finger, anchored along the strand; at most MAX_BUBBLES stay.</summary>
     public void Soap()
     {
         if (Height == 0f || bubble == null)
@@ -67,13 +102,16 @@ public sealed partial class Hair
         }
         // The scatter is in canvas units, so the lather spreads alike at every window size.
         var unit = MathF.Abs(Transform.LossyScale.Y);
-        var at = new Vector3(finger.X + Random.Range(-100f, 100f) * unit, finger.Y + Random.Range(-100f, 100f) * unit, 0f);
+        var at = new Vector3(
+            finger.X + Random.Range(-SOAP_SCATTER, SOAP_SCATTER) * unit,
+            finger.Y + Random.Range(-SOAP_SCATTER, SOAP_SCATTER) * unit,
+            0f);
         var clone = SceneObject.Instantiate(bubble, at, Vector3.Zero, SceneObject);
         if (clone.GetComponent<Image>() is { } image)
         {
             var own = image.Color;
             image.Color = new Color(1f, 1f, 1f, 0f);
-            Tweener.Color(clone, own, 0.2f);
+            Tweener.Color(clone, own, BUBBLE_FADE_IN_TIME);
         }
         if (clone.RectTransform is { } rect)
         {
@@ -88,7 +126,7 @@ public sealed partial class Hair
         bubbleClones.Enqueue(clone);
         if (bubbleClones.Count > MAX_BUBBLES)
         {
-            SceneObject.Destroy(bubbleClones.Dequeue(), 1f);
+            SceneObject.Destroy(bubbleClones.Dequeue(), OLD_BUBBLE_LINGER);
         }
     }
 
@@ -96,8 +134,8 @@ public sealed partial class Hair
     {
         var r = rectTransform.Rect;
         return new Vector3(
-            Math.Clamp(local.X, r.xMin + r.width * 0.2f, r.xMax - r.width * 0.2f),
-            Math.Clamp(local.Y, r.yMin + r.height * 0.12f, r.yMax - r.height * 0.1f),
+            Math.Clamp(local.X, r.xMin + r.width * FOAM_SIDE_MARGIN, r.xMax - r.width * FOAM_SIDE_MARGIN),
+            Math.Clamp(local.Y, r.yMin + r.height * FOAM_ROOT_MARGIN, r.yMax - r.height * FOAM_TIP_MARGIN),
             local.Z);
     }
 
@@ -110,7 +148,7 @@ public sealed partial class Hair
         }
     }
 
-    /// <summary>Shrinks every bubble away over 0.2 s.</summary>
+    /// <summary>Shrinks every bubble away.</summary>
     public void RemoveBubblesAnim()
     {
         while (bubbleClones.Count > 0)
@@ -120,8 +158,8 @@ public sealed partial class Hair
             {
                 continue;
             }
-            Tweener.Scale(b, 0f, 0.2f).Ease(Ease.InOutSine);
-            SceneObject.Destroy(b, 0.2f);
+            Tweener.Scale(b, 0f, BUBBLE_POP_TIME).Ease(Ease.InOutSine);
+            SceneObject.Destroy(b, BUBBLE_POP_TIME);
         }
     }
 
@@ -133,17 +171,17 @@ public sealed partial class Hair
         var height = Height;
         if (IsCutRunning() || height <= MIN_HAIR_HEIGHT)
         {
-            // Also refuses strands shorter than the minimum, which a cut to 60 would lengthen.
+            // Also refuses strands shorter than the minimum, which a cut to it would lengthen.
             return false;
         }
         var fingerY = Transform.InverseTransformPoint(new Vector3(Finger, 0f)).Y;
         var cutPoint = Math.Clamp(fingerY, MIN_HAIR_HEIGHT, height);
-        if (cutPoint != MIN_HAIR_HEIGHT && cutPoint > height - 10f)
+        if (cutPoint != MIN_HAIR_HEIGHT && cutPoint > height - MIN_CUT)
         {
             return false;
         }
         var size = rectTransform.SizeDelta;
-        cutHairTweenId = Tweener.Value(SceneObject, size, new Vector2(size.X, cutPoint), 0.1f, updateHairLength)
+        cutHairTweenId = Tweener.Value(SceneObject, size, new Vector2(size.X, cutPoint), CUT_TIME, updateHairLength)
             .Ease(Ease.Linear)
             .Id;
         SetPivot();
@@ -223,7 +261,7 @@ public sealed partial class Hair
         return true;
     }
 
-    /// <summary>Hair-grow lotion: a shaved strand comes back at 60, then grows by 5 up to 295.</summary>
+    /// <summary>Hair-grow lotion: a shaved strand comes back at the shortest length, then grows a step a frame up to the longest.</summary>
     public bool GrowHair()
     {
         var height = Height;
@@ -237,7 +275,7 @@ public sealed partial class Hair
             Transform.EulerAngles = growRotation;
             ReturnToDrawingPlace();
         }
-        var grown = Math.Clamp(height + 5f, MIN_HAIR_HEIGHT, MAX_HAIR_HEIGHT);
+        var grown = Math.Clamp(height + GROW_STEP, MIN_HAIR_HEIGHT, MAX_HAIR_HEIGHT);
         if (grown == height)
         {
             return false;

@@ -36,6 +36,28 @@ public sealed partial class Hair : Component
     /// <summary>How long a dye takes to run from the roots to the tips, and the longest wait before it starts.</summary>
     public const float DYE_SWEEP_TIME = 0.5f;
 
+    /// <summary>Straight, small curl, big curl: one wet picture each.</summary>
+    private const int STYLE_COUNT = 3;
+
+    /// <summary>
+    /// Row of a style sprite's own picture the stubble takes its colour from: 230 from the top, just
+    /// above the roots, where every sprite is solid hair colour.
+    /// </summary>
+    private const int STUBBLE_COLOUR_ROW = 229;
+
+    /// <summary>A wiggle swings this many degrees either side of the strand's angle.</summary>
+    private const float WIGGLE_ANGLE = 2.5f;
+
+    /// <summary>Seconds per wiggle swing: the first swing and the slow ones, and the fast ones.</summary>
+    private const float WIGGLE_SLOW_LEG = 0.05f;
+    private const float WIGGLE_FAST_LEG = 0.02f;
+
+    /// <summary>Chance in a hundred that a strand is drawn mirrored.</summary>
+    private const int FLIP_PERCENT = 50;
+
+    /// <summary>Squared distance under which two colours count as one (float noise from tweens).</summary>
+    private const float SAME_COLOUR_EPSILON = 1e-10f;
+
     // ---- shared by every strand, loaded once ----
 
     public static Sprite? hairSpriteStraightHighlights;
@@ -44,7 +66,7 @@ public sealed partial class Hair : Component
     public static Sprite[] hairSpriteStraights = [];
     public static Sprite[] hairSpriteSmallCurls = [];
     public static Sprite[] hairSpriteBigCurls = [];
-    public static Sprite?[] hairSpriteWets = new Sprite?[3];
+    public static Sprite?[] hairSpriteWets = new Sprite?[STYLE_COUNT];
     public static SceneObject? bubble;
     public static bool isInit;
 
@@ -143,7 +165,7 @@ public sealed partial class Hair : Component
         IsLoadedHairResources = false;
         hairSpriteStraightHighlights = hairSpriteSmallCurlHighlights = hairSpriteBigCurlHighlights = null;
         hairSpriteStraights = hairSpriteSmallCurls = hairSpriteBigCurls = [];
-        hairSpriteWets = new Sprite?[3];
+        hairSpriteWets = new Sprite?[STYLE_COUNT];
         bubble = null;
         OnLoadHairResources.Clear();
     }
@@ -206,15 +228,15 @@ public sealed partial class Hair : Component
         hairImage.Sprite = sprite;
         if (sprite != null && bristleImage != null)
         {
-            // Half the width across, row 230 from the top of the sprite's own picture (on its atlas page).
-            bristleImage.Color = sprite.GetPixel((int)sprite.Size.X / 2, 229);
+            // Half the width across, on the sprite's own picture (not its atlas page).
+            bristleImage.Color = sprite.GetPixel((int)sprite.Size.X / 2, STUBBLE_COLOUR_ROW);
         }
     }
 
     private static bool SameColor(Color a, Color b)
     {
         float dr = a.r - b.r, dg = a.g - b.g, db = a.b - b.b, da = a.a - b.a;
-        return dr * dr + dg * dg + db * db + da * da < 1e-10f;
+        return dr * dr + dg * dg + db * db + da * da < SAME_COLOUR_EPSILON;
     }
 
     // ---- style and wiggle ----
@@ -269,8 +291,8 @@ public sealed partial class Hair : Component
             return;
         }
         originalAngle = Transform.LocalAngle;
-        Transform.LocalAngle = originalAngle - 2.5f;
-        wiggle = Tweener.Rotate(SceneObject, originalAngle + 2.5f, 0.05f)
+        Transform.LocalAngle = originalAngle - WIGGLE_ANGLE;
+        wiggle = Tweener.Rotate(SceneObject, originalAngle + WIGGLE_ANGLE, WIGGLE_SLOW_LEG)
             .Ease(Ease.Linear)
             .Loop(LoopType.PingPong)
             .OnComplete(determineNextTweenRound);
@@ -295,14 +317,14 @@ public sealed partial class Hair : Component
     {
         if (wiggle is { IsRunning: true })
         {
-            wiggle.SetLegTime(Random.Range(0, 2) == 0 ? 0.02f : 0.05f);
+            wiggle.SetLegTime(Random.Range(0, 2) == 0 ? WIGGLE_FAST_LEG : WIGGLE_SLOW_LEG);
         }
     }
 
     /// <summary>Mirrors the strand or not, at even odds.</summary>
     public void RandomFlip()
     {
-        Transform.LocalScale = new Vector3(Random.Range(0, 100) < 50 ? -1f : 1f, 1f, 1f);
+        Transform.LocalScale = new Vector3(Random.Range(0, 100) < FLIP_PERCENT ? -1f : 1f, 1f, 1f);
     }
 
     // ---- touch ----

@@ -4,6 +4,7 @@ using Salon.Engine.Mathematics;
 using Salon.Engine.Resources;
 using Salon.Engine.UI;
 using Salon.Game.Core;
+using Salon.Game.Flow;
 
 namespace Salon.Game.Scenes;
 

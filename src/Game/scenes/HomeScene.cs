@@ -3,6 +3,7 @@ using Salon.Engine.Core;
 using Salon.Engine.UI;
 using Salon.Game.Audio;
 using Salon.Game.Core;
+using Salon.Game.Flow;
 using Salon.Game.Parents;
 
 namespace Salon.Game.Scenes;

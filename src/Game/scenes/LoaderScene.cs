@@ -1,6 +1,7 @@
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Game.Core;
+using Salon.Game.Flow;
 
 namespace Salon.Game.Scenes;
 

@@ -4,6 +4,7 @@ using Salon.Engine.Core;
 using Salon.Engine.UI;
 using Salon.Game.Audio;
 using Salon.Game.Core;
+using Salon.Game.Flow;
 using Salon.Game.Salon;
 
 namespace Salon.Game.Scenes;
@@ -58,6 +59,8 @@ public static class SelectScene
         var screen = Layout.CanvasWithBackground(BackgroundPaths.SELECT);
         var manager = Layout.ControllerRoot().AddComponent<SelectManager>();
         manager.soundEventName = SELECT_SOUND_EVENT;
+        manager.warmSalon = SalonWarmUp.Shared;
+        manager.warmCharacter = SalonWarmUp.ForCharacter;
 
         var album = Layout.Child(screen, ALBUM);
         album.RectTransform!.Stretch();

@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Salon.Engine.Core;
 
-namespace Salon.Game.Core;
+namespace Salon.Game.Flow;
 
 /// <summary>
 /// Compiles the game's and the engine's code on worker threads while the splash plays. In a fresh

@@ -2,9 +2,10 @@ using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Game.Audio;
+using Salon.Game.Core;
 using Salon.Game.Salon;
 
-namespace Salon.Game.Core;
+namespace Salon.Game.Flow;
 
 /// <summary>
 /// Character select: a tap on a card raises its premium action, whose number is the character to
@@ -28,6 +29,12 @@ public sealed class SelectManager : GameScene
     // Kept with the scene; the back button calls BackScreen itself.
     public SceneObject? backButton;
 
+    /// <summary>Starts decoding what every salon visit shows; the layout, which knows the salon's pictures, sets it.</summary>
+    public Func<Task>? warmSalon;
+
+    /// <summary>Starts decoding the chosen character's own pictures (the character index, from 1).</summary>
+    public Func<int, Task>? warmCharacter;
+
     private PremiumActionHandler? premiumHandler;
 
     protected override void Awake()
@@ -47,7 +54,7 @@ public sealed class SelectManager : GameScene
     protected override void Start()
     {
         base.Start();
-        SalonWarmUp.Shared();
+        warmSalon?.Invoke();
     }
 
     public override bool NeedToDisplayBanner() => true;
@@ -57,7 +64,7 @@ public sealed class SelectManager : GameScene
     {
         OneShotSound.instance?.PlayEvent(soundEventName);
         Prefs.SetInt(PrefsKeys.CHARACTER_INDEX, index);
-        SalonWarmUp.ForCharacter(index);
+        warmCharacter?.Invoke(index);
         Move(SceneIndex.GAME_PLAY);
     }
 

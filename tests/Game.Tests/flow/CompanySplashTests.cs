@@ -1,12 +1,13 @@
 using Salon.Engine.Mathematics;
 using Salon.Engine.UI;
 using Salon.Game.Core;
+using Salon.Game.Flow;
 using Salon.Game.Scenes;
 using Salon.Game.Tests.Harness;
 using Salon.Game.Tests.Parents;
 using Xunit;
 
-namespace Salon.Game.Tests.Core;
+namespace Salon.Game.Tests.Flow;
 
 public sealed class CompanySplashTests
 {

@@ -1,9 +1,10 @@
 using Salon.Engine.Core;
 using Salon.Game.Audio;
+using Salon.Game.Core;
 using Salon.Game.Parents;
 using Salon.Game.Text;
 
-namespace Salon.Game.Core;
+namespace Salon.Game.Flow;
 
 /// <summary>
 /// Boot step of the loader scene: frame rate, single touch, the app-wide services from their

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Salon.Engine.Core;
+using Salon.Game.Core;
 
-namespace Salon.Game.Core;
+namespace Salon.Game.Flow;
 
 /// <summary>The home scene: play, more games and the parents' area; the logo and presenter make room for a banner.</summary>
 public sealed class HomeManager : GameScene

@@ -6,8 +6,9 @@ using Salon.Engine.Resources;
 using Salon.Engine.Tweening;
 using Salon.Engine.UI;
 using Salon.Game.Audio;
+using Salon.Game.Core;
 
-namespace Salon.Game.Core;
+namespace Salon.Game.Flow;
 
 /// <summary>
 /// The company splash: a frame-by-frame kitten over the logo letters with its sounds, then a cut to

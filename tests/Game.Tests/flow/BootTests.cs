@@ -1,11 +1,12 @@
 using Salon.Engine.Core;
 using Salon.Game.Audio;
 using Salon.Game.Core;
+using Salon.Game.Flow;
 using Salon.Game.Tests.Harness;
 using Salon.Game.Text;
 using Xunit;
 
-namespace Salon.Game.Tests.Core;
+namespace Salon.Game.Tests.Flow;
 
 public sealed class BootTests
 {

@@ -1,13 +1,14 @@
 using Salon.Engine.UI;
 using Salon.Game.Audio;
 using Salon.Game.Core;
+using Salon.Game.Flow;
 using Salon.Game.Salon;
 using Salon.Game.Scenes;
 using Salon.Game.Tests.Harness;
 using Salon.Game.Tests.Parents;
 using Xunit;
 
-namespace Salon.Game.Tests.Core;
+namespace Salon.Game.Tests.Flow;
 
 public sealed class HomeAndSelectTests
 {

@@ -1,8 +1,8 @@
 using Salon.Engine.Resources;
+using Salon.Game.Core;
 using Salon.Game.Salon;
-using Salon.Game.Scenes;
 
-namespace Salon.Game.Core;
+namespace Salon.Game.Scenes;
 
 /// <summary>
 /// The salon's pictures decoded before it slides in, so its first frame only uploads them: what
