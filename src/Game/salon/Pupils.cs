@@ -24,6 +24,9 @@ public sealed class Pupils : Component
     public Vector2 startLocalPosition;
     public float differenceYFactor;
 
+    // The glide back, started over at every release.
+    private Tween? glideBack;
+
     protected override void Start()
     {
         var p = Transform.LocalPosition;
@@ -34,7 +37,7 @@ public sealed class Pupils : Component
     {
         if (Input.PointerUp)
         {
-            Tweener.MoveLocal(SceneObject, startLocalPosition, GLIDE_BACK_SECONDS);
+            Tweener.MoveLocal(SceneObject, startLocalPosition, GLIDE_BACK_SECONDS, ref glideBack);
             Active = false;
         }
         if (!Active)
