@@ -45,7 +45,7 @@ public sealed class HeadlessAudio : IAudioBackend
 
     public void UnloadSound(int sound) => soundLengths.Remove(sound);
 
-    public int PlayVoice(int sound, float volume, float pitch, bool loop, bool stream)
+    public int PlayVoice(int sound, float volume, float pitch, bool looping, bool stream)
     {
         if (!soundLengths.TryGetValue(sound, out var length))
         {
@@ -54,11 +54,11 @@ public sealed class HeadlessAudio : IAudioBackend
         var id = nextVoice++;
         if (spare.TryPop(out var v))
         {
-            v.Start(id, sound, length, volume, pitch, loop, stream);
+            v.Start(id, sound, length, volume, pitch, looping, stream);
         }
         else
         {
-            v = new HeadlessVoice(id, sound, length, volume, pitch, loop, stream);
+            v = new HeadlessVoice(id, sound, length, volume, pitch, looping, stream);
         }
         voices[id] = v;
         VoicesStarted++;
@@ -89,11 +89,11 @@ public sealed class HeadlessAudio : IAudioBackend
         }
     }
 
-    public void SetVoiceLoop(int voice, bool loop)
+    public void SetVoiceLoop(int voice, bool looping)
     {
         if (voices.TryGetValue(voice, out var v))
         {
-            v.Loop = loop;
+            v.Loop = looping;
         }
     }
 
