@@ -62,23 +62,28 @@ public sealed class ForParentsPanel : Component
         if (versionText != null)
         {
             // The running build's own version first: it is written in one place, the build.
-            var version = EngineRuntime.Current?.Services.Get<IAppIdentity>()?.Version;
+            var version = Services.Get<IAppIdentity>()?.Version;
             if (string.IsNullOrEmpty(version))
             {
-                version = SettingsManager.s?.version ?? "";
+                version = Services.Get<GameSettings>()?.version ?? "";
             }
-            var prefix = string.IsNullOrEmpty(versionKey) || !LocalizationManager.instance.IsAlive() ? "" : LocalizationManager.instance!.GetLocalizedValue(versionKey);
+            var texts = Services.Get<LocalizationManager>();
+            var prefix = string.IsNullOrEmpty(versionKey) || !texts.IsAlive() ? "" : texts!.GetLocalizedValue(versionKey);
             versionText.text = string.IsNullOrEmpty(prefix) ? version : prefix + " " + version;
         }
     }
 
+    #pragma warning disable CA1822 // a toggle's handler: the scene wires it to its toggle on this component
     public void SetMusic(bool on)
+    #pragma warning restore CA1822
     {
         SoundSettings.SetMusicOn(on);
         Log.Info($"Parents: music {(on ? "on" : "off")}.");
     }
 
+    #pragma warning disable CA1822 // a toggle's handler: the scene wires it to its toggle on this component
     public void SetSound(bool on)
+    #pragma warning restore CA1822
     {
         SoundSettings.SetSoundOn(on);
         Log.Info($"Parents: sound {(on ? "on" : "off")}.");

@@ -192,7 +192,9 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
         ClientIdeSystem.Control(ClientIde.Interstitial, true);
     }
 
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void PressMoreGamesButton()
+    #pragma warning restore CA1822
     {
         if (WindowManager.instance.IsAlive())
         {
@@ -230,10 +232,9 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
     {
         // Drawn without the buttons by now.
         yield return Wait.EndOfFrame;
-        var services = EngineRuntime.Current?.Services;
-        var picture = services?.Get<IScreenCapture>()?.CaptureScreen();
-        var gallery = services?.Get<IGalleryService>();
-        var album = services?.Get<IAppIdentity>()?.ProductName;
+        var picture = Services.Get<IScreenCapture>()?.CaptureScreen();
+        var gallery = Services.Get<IGalleryService>();
+        var album = Services.Get<IAppIdentity>()?.ProductName;
         if (string.IsNullOrWhiteSpace(album))
         {
             album = DEFAULT_ALBUM;
@@ -256,7 +257,9 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
                 gallery.SaveImage(picture.EncodePng(), album, fileName);
                 saved = true;
             }
+            #pragma warning disable CA1031 // a gallery may fail in any way (no folder, no permission, a full disk): logged, the photo unsaved, the game goes on
             catch (Exception e)
+            #pragma warning restore CA1031
             {
                 // No folder, no permission, a full disk: the gallery left nothing behind.
                 Log.Error($"SnapshotManager: the photo was not saved: {e.Message}");
@@ -265,7 +268,7 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
         if (saved)
         {
             // The look goes into the book beside its photo, from the same moment.
-            LookBook.Current?.SaveFramed(picture!, now);
+            Services.Get<LookBook>()?.SaveFramed(picture!, now);
         }
         SetButtonsActive(true);
         if (whiteScreen.IsAlive())
