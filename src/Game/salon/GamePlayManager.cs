@@ -46,8 +46,8 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
     public const string sunglassesItemsPath = "GamePlay/Panel10_Glasses/Items/{0}";
     public const string sikotItemsPath = "GamePlay/Panel8_Accessories/Items/{0}";
 
-    /// <summary>The controller of the live gameplay scene.</summary>
-    public static GamePlayManager? instance;
+    /// <summary>The run's salon controller, the latest to wake, for code outside a scene (components ask their Services).</summary>
+    public static GamePlayManager? instance => EngineRuntime.Running.Services.Get<GamePlayManager>();
 
     // ---- scene references ----
 
@@ -120,15 +120,15 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
 
     protected override void Awake()
     {
-        instance = this;
+        Services.Set(this);
         if (EventSystem.Current is { } events)
         {
             events.UnhandledPointer = this;
         }
-        PremiumItem.OnPremiumAction.Subscribe(OnPremiumAction);
-        SnapScrollRect.MoveToPanelHandler.Subscribe(MoveToPanel);
-        ToggleItem.ToggleSwitchToOnHandler.Subscribe(ToggleItemSwitchToOn);
-        HairSpray.ToggleSpaySwitchToOnHandler.Subscribe(HairSprayItemSwitchToOn);
+        Services.Subscribe(PremiumItem.OnPremiumAction, OnPremiumAction);
+        Services.Subscribe(SnapScrollRect.MoveToPanelHandler, MoveToPanel);
+        Services.Subscribe(ToggleItem.ToggleSwitchToOnHandler, ToggleItemSwitchToOn);
+        Services.Subscribe(HairSpray.ToggleSpaySwitchToOnHandler, HairSprayItemSwitchToOn);
         characterIndex = Prefs.GetInt(PrefsKeys.CHARACTER_INDEX, 1);
         DressCharacter(characterIndex);
         if (characterIndex == 3)
@@ -139,7 +139,7 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
         hairCharacterDatas = HairLayoutFile.Load(characterIndex);
         strands.Create(hairCharacterDatas);
         sprays.Panels = HairSprays.LoadFile();
-        Hair.OnLoadHairResources.Subscribe(InitHairs);
+        Services.Subscribe(Hair.OnLoadHairResources, InitHairs);
     }
 
     protected override void Start()
@@ -147,7 +147,7 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
         face?.BackToNormal();
         StartRoutine(strip.BuildPanels());
         strip.MeasureToolLine();
-        if (Hair.IsLoadedHairResources)
+        if (Services.GetOrAdd<HairSprites>().IsLoaded)
         {
             InitHairs();
         }
@@ -164,11 +164,11 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
         {
             events.UnhandledPointer = null;
         }
-        Hair.OnLoadHairResources.Unsubscribe(InitHairs);
-        PremiumItem.OnPremiumAction.Unsubscribe(OnPremiumAction);
-        SnapScrollRect.MoveToPanelHandler.Unsubscribe(MoveToPanel);
-        ToggleItem.ToggleSwitchToOnHandler.Unsubscribe(ToggleItemSwitchToOn);
-        HairSpray.ToggleSpaySwitchToOnHandler.Unsubscribe(HairSprayItemSwitchToOn);
+        Services.Unsubscribe(Hair.OnLoadHairResources, InitHairs);
+        Services.Unsubscribe(PremiumItem.OnPremiumAction, OnPremiumAction);
+        Services.Unsubscribe(SnapScrollRect.MoveToPanelHandler, MoveToPanel);
+        Services.Unsubscribe(ToggleItem.ToggleSwitchToOnHandler, ToggleItemSwitchToOn);
+        Services.Unsubscribe(HairSpray.ToggleSpaySwitchToOnHandler, HairSprayItemSwitchToOn);
     }
 
     // Any finger lifting, on a control or on the play area, lets the face rest.
@@ -189,7 +189,7 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
         {
             return;
         }
-        Pupils.Active = true;
+        Services.GetOrAdd<PupilsFollow>().Active = true;
         if (currentToggleItemKind == ToggleItemKind.ShowerFaucet)
         {
             face?.SetTrigger(FaceTriggers.SURPRISED);

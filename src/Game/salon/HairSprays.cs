@@ -132,7 +132,7 @@ public sealed class HairSprays
     }
 
     /// <summary>The mist takes the spray's colours, or the pre-coloured sprite's own colour.</summary>
-    public static void TintMist(SceneObject effect, in SprayData spray)
+    public void TintMist(SceneObject effect, in SprayData spray)
     {
         if (effect.GetComponent<UIParticleEffect>() is not { } particles)
         {
@@ -140,7 +140,7 @@ public sealed class HairSprays
         }
         if (spray.hairSpriteNumber != 0)
         {
-            var sprites = Hair.hairSpriteStraights;
+            var sprites = manager.Services.GetOrAdd<HairSprites>().Straights;
             if (sprites.Length > 0)
             {
                 var sprite = sprites[Math.Min(spray.hairSpriteNumber, sprites.Length - 1)];

@@ -297,7 +297,7 @@ public sealed class ToolOperations
         }
         if (effects.FollowFinger(ref effects.spray, manager.sprayParticles) is { } created)
         {
-            HairSprays.TintMist(created, spray);
+            sprays.TintMist(created, spray);
         }
         HairSprays.Colour(Touched, spray);
     }
