@@ -44,11 +44,7 @@ public sealed class HairSprites
         }
         loading = true;
         var all = Resources.LoadAll<Sprite>(Hair.SPRITE_FOLDER);
-        foreach (var sprite in all)
-        {
-            // The stubble takes its colour from a pixel of the shown sprite.
-            sprite.Texture.KeepPixels = true;
-        }
+        HairSwatches.DrawFullScale(all);
         StraightHighlights = Find(all, "hairSpriteStraightHighlights");
         SmallCurlHighlights = Find(all, "hairSpriteSmallCurlHighlights");
         BigCurlHighlights = Find(all, "hairSpriteBigCurlHighlights");
