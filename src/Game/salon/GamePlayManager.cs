@@ -24,6 +24,9 @@ namespace Salon.Game.Salon;
 /// </summary>
 public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
 {
+    private static readonly System.Text.CompositeFormat AtlasPathFormat = System.Text.CompositeFormat.Parse(CHARACTER_ATLAS_PATH);
+    private static readonly System.Text.CompositeFormat HatPathFormat = System.Text.CompositeFormat.Parse(hatsItemsPath);
+
     public const string CHARACTER_ATLAS_PATH = "Gameplay/Characters/character{0}Atlas";
     public const string HAT_KEY_OF_CHARACTER_3 = "item_09_11";
     public const string CATEGORIES_WINDOW = "Categories";
@@ -249,12 +252,16 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
     public SceneObject? hairDrayerParticlesClone => effects.dryer;
 
     /// <summary>Whether a screen point lies on the character's head ("Head" trigger area).</summary>
+    #pragma warning disable CA1822 // the salon's own question, asked of the manager by the tools and tests that hold it
     public bool IsTouchingHead(Vector3 position) => HeadTest.IsTouchingHead(position);
+    #pragma warning restore CA1822
 
     // ---- the strands ----
 
     /// <summary>The strands, in record order.</summary>
+    #pragma warning disable CA1819 // the strands' one array, read by index in the frame loop without a copy
     public SceneObject[] allHairs => strands.Strands;
+    #pragma warning restore CA1819
 
     /// <summary>The strand components, in record order (null where a strand has none).</summary>
     public IReadOnlyList<Hair?> Hairs => strands;
@@ -406,7 +413,7 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
     /// <summary>"01" for 1, "12" for 12.</summary>
     public static string TwoDigits(int characterIndex) => characterIndex.ToString("00", CultureInfo.InvariantCulture);
 
-    public static string AtlasPathFor(int characterIndex) => string.Format(CultureInfo.InvariantCulture, CHARACTER_ATLAS_PATH, TwoDigits(characterIndex));
+    public static string AtlasPathFor(int characterIndex) => string.Format(CultureInfo.InvariantCulture, AtlasPathFormat, TwoDigits(characterIndex));
 
     /// <summary>A sprite name of the character's atlas: "character03" + suffix ("_head").</summary>
     public static string SpriteNameFor(int characterIndex, string suffix) => "character" + TwoDigits(characterIndex) + suffix;
@@ -438,7 +445,7 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
         {
             return;
         }
-        hat.Sprite = Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, hatsItemsPath, HAT_KEY_OF_CHARACTER_3));
+        hat.Sprite = Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, HatPathFormat, HAT_KEY_OF_CHARACTER_3));
         hat.SetNativeSize();
         // Pivoted where it is worn, as a hat the child puts on, and still drawn at its place on the rig.
         if (hat.Sprite != null && hat.RectTransform is { } rect)
@@ -453,7 +460,9 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
     // ---- buttons ----
 
     /// <summary>Categories button: the window of panel icons.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void OpenCategoryWindow() => WindowManager.instance?.OpenWindow(CATEGORIES_WINDOW);
+    #pragma warning restore CA1822
 
     /// <summary>Photo button: smile, stop moving, cut to the photo scene carrying the character.</summary>
     public void Snapshot()
@@ -466,11 +475,15 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
     }
 
     /// <summary>Home button: slide back to the home scene.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void HomeScreen() =>
+    #pragma warning restore CA1822
         ScreenLoader.instance?.MoveToScene(SceneIndex.HOME, 0.5f, ScreenTransition.Slide);
 
     /// <summary>Premium actions mean nothing here; the subscription keeps the scenes alike.</summary>
+    #pragma warning disable CA1822 // the premium items' callback, subscribed by this manager for its run
     public void OnPremiumAction(string itemKey, int itemID)
+    #pragma warning restore CA1822
     {
     }
 

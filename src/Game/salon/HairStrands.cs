@@ -46,7 +46,9 @@ public sealed class HairStrands : IReadOnlyList<Hair?>
     public HairCap Cap => cap;
 
     /// <summary>The strands, in record order.</summary>
+    #pragma warning disable CA1819 // the strands' one array, read by index in the frame loop without a copy
     public SceneObject[] Strands { get; private set; } = [];
+    #pragma warning restore CA1819
 
     /// <summary>Whether this visit's strands have been laid out from the layout records.</summary>
     public bool LaidOut { get; private set; }
