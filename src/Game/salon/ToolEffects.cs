@@ -8,8 +8,8 @@ namespace Salon.Game.Salon;
 
 /// <summary>
 /// The tools' particle effects at the finger, drawn over the character, and the falling copies of
-/// cut-off hair. An effect is made once per press from the scene's template and moved afterwards;
-/// the finger lifting stops them all.
+/// cut-off hair. An effect is taken from the pool once per press and moved afterwards; the finger
+/// lifting stops them all and gives them back.
 /// </summary>
 public sealed class ToolEffects
 {
@@ -38,6 +38,10 @@ public sealed class ToolEffects
     }
 
     private Vector3 Finger => new(touch.Finger, 0f);
+    private EffectPool? effectPool;
+
+    // Effects are kept between presses; the pool lives on the manager's object, made on first use.
+    private EffectPool Effects => effectPool ??= manager.SceneObject.GetComponent<EffectPool>() ?? manager.SceneObject.AddComponent<EffectPool>();
 
     /// <summary>
     /// Makes the effect of a kind from its template the first time in a press, then keeps it at the
@@ -53,7 +57,7 @@ public sealed class ToolEffects
             {
                 return null;
             }
-            clone = SceneObject.Instantiate(template, manager.screen);
+            clone = Effects.Take(template, manager.screen);
             PutOverCharacter(clone);
             created = clone;
         }
@@ -100,7 +104,9 @@ public sealed class ToolEffects
         {
             return;
         }
-        var clone = SceneObject.Instantiate(manager.changeHairShapeParticles, Finger, Vector3.Zero, manager.screen);
+        var clone = Effects.Take(manager.changeHairShapeParticles, manager.screen);
+        clone.Transform.Position = Finger;
+        clone.Transform.EulerAngles = Vector3.Zero;
         PutOverCharacter(clone);
         changeShape = clone;
         StartEffect(clone);
@@ -180,7 +186,7 @@ public sealed class ToolEffects
         End(ref dryer, true, DRYER_EFFECT_LINGER);
     }
 
-    private static void End(ref SceneObject? clone, bool stopEmission, float destroyAfter)
+    private void End(ref SceneObject? clone, bool stopEmission, float destroyAfter)
     {
         if (clone.IsAlive())
         {
@@ -188,7 +194,7 @@ public sealed class ToolEffects
             {
                 StopEffect(clone!);
             }
-            SceneObject.Destroy(clone!, destroyAfter);
+            Effects.Release(clone!, destroyAfter);
         }
         clone = null;
     }
