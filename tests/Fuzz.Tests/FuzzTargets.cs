@@ -170,6 +170,16 @@ public sealed class FuzzTargets : IDisposable
                     }
                 }
             }),
+            new("particle effects", [Asset("model/ParticleEffects.json")], text =>
+            {
+                if (ParticleEffectFile.Read(text) is { } file)
+                {
+                    foreach (var path in ParticleTemplates.All)
+                    {
+                        _ = file.Find(path)?.layers?.Count;
+                    }
+                }
+            }),
             new("face data", [Asset("model/FaceAnimations.json")], text =>
             {
                 if (JsonRecords.TryParse(text, out AnimationData? data) && data != null)
