@@ -18,24 +18,21 @@ namespace Salon.Bench;
 /// </summary>
 internal static class ItemsBench
 {
-    private const float Dt = 1f / 60f;
+    private const float Dt = BenchGame.Dt;
     private const int LIPSTICK_PANEL = 7;
     private const double BudgetMs = 0.2;
 
     public static int Run(int frames)
     {
-        var prefsFolder = Path.Combine(Path.GetTempPath(), "salon-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(prefsFolder);
+        using var game = BenchGame.Start("items");
+        if (game == null)
+        {
+            return 1;
+        }
+        var runtime = game.Runtime;
         try
         {
-            var platform = new HeadlessPlatform(1080, 1920);
-            var runtime = new EngineRuntime(platform);
-            Prefs.UseFolder(prefsFolder);
-            GameBoot.Configure(runtime);
-            runtime.Boot(SceneIndex.LOADER);
-            Prefs.SetInt(PrefsKeys.CHARACTER_INDEX, 1);
-            runtime.Boot(SceneIndex.GAME_PLAY);
-            Step(runtime, 120);
+            game.BootTo(SceneIndex.GAME_PLAY, settleFrames: 120, character: 1);
             var manager = GamePlayManager.instance;
             if (manager?.scrollRectSnap == null || manager.character == null)
             {
@@ -52,7 +49,7 @@ internal static class ItemsBench
                 Console.Error.WriteLine("items: no lipstick thumbnail.");
                 return 1;
             }
-            var input = platform.HeadlessInput;
+            var input = game.Input;
             var start = Centre(thumbnail.SceneObject);
             input.Press(start);
             runtime.Frame(Dt);
@@ -98,13 +95,6 @@ internal static class ItemsBench
         finally
         {
             RunStatics.Reset();
-            try
-            {
-                Directory.Delete(prefsFolder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
         }
     }
 
