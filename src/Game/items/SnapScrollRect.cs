@@ -1,3 +1,4 @@
+// Over 300 lines as one control: paging, the glide onto a panel and the flick tracking feed each other.
 using Salon.Engine.Core;
 using Salon.Engine.Tweening;
 using Salon.Engine.UI;

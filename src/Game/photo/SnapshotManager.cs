@@ -1,3 +1,4 @@
+// Over 300 lines as one scene: the frame, the photo, its buttons and the banner share the scene's state.
 using System.Globalization;
 using System.Numerics;
 using Salon.Engine.Core;

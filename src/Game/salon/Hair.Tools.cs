@@ -1,3 +1,4 @@
+// Over 300 lines as the tools' side of one strand: each tool is a few short methods, its numbers beside it.
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Mathematics;

@@ -1,3 +1,4 @@
+// Over 300 lines of layout, mostly data: the salon's objects, their places and the landscape arrangement.
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Physics;
