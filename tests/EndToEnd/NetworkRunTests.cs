@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Salon.Tests.Shared;
+using Salon.Tests.Loopback;
 
 namespace Salon.EndToEnd;
 

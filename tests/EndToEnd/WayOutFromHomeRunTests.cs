@@ -1,4 +1,4 @@
-using Salon.Tests.Shared;
+using Salon.Tests.Loopback;
 
 namespace Salon.EndToEnd;
 

@@ -1,7 +1,7 @@
 using Salon.Engine.Services;
 using Xunit;
 using Salon.Engine.Headless;
-using Salon.Tests.Shared;
+using Salon.Tests.Loopback;
 
 namespace Salon.Engine.Tests.Services;
 

@@ -1,5 +1,5 @@
 using Salon.Game.Parents;
-using Salon.Tests.Shared;
+using Salon.Tests.Loopback;
 using Xunit;
 
 namespace Salon.Game.Tests.Parents;

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Salon.Tests.Shared;
+namespace Salon.Tests.Loopback;
 
 /// <summary>
 /// A tiny HTTP/1.1 server on 127.0.0.1 for one test: the reply set for a path (or else Fallback,
@@ -74,6 +74,7 @@ public sealed class LoopbackServer : IDisposable
         {
         }
         stop.Dispose();
+        listener.Dispose();
     }
 
     private async Task AcceptLoop()

@@ -1,18 +1,18 @@
 using System.Text;
 
-namespace Salon.Tests.Shared;
+namespace Salon.Tests.Loopback;
 
 /// <summary>What the loopback server answers on a path: status, headers, body, and how it misbehaves.</summary>
 public sealed class LoopbackReply
 {
     public int Status { get; set; } = 404;
 
-    public byte[] Body { get; set; } = [];
+    public ReadOnlyMemory<byte> Body { get; set; }
 
     /// <summary>The body as UTF-8 text.</summary>
     public string Text
     {
-        get => Encoding.UTF8.GetString(Body);
+        get => Encoding.UTF8.GetString(Body.Span);
         set => Body = Encoding.UTF8.GetBytes(value);
     }
 
