@@ -148,7 +148,6 @@ internal sealed class SalonSession : IDisposable
 
     public void Dispose()
     {
-        RunStatics.Reset();
         window?.Dispose();
         try
         {
