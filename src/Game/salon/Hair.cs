@@ -1,5 +1,3 @@
-// Over 300 lines as one strand's core: its shared sprites, picture, style, wiggle and touch (the tools, the wet look
-// and the look records are the other Hair.*.cs parts).
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Mathematics;
