@@ -55,7 +55,7 @@ public sealed class LookBookPage : Component
 
     private void Fill()
     {
-        var book = LookBook.Current;
+        var book = Services.Get<LookBook>();
         if (book == null || cardTemplate == null || content == null)
         {
             Log.Warn("LookBook: no book or no card template; the page stays empty.");
@@ -129,7 +129,7 @@ public sealed class LookBookPage : Component
         }
         OneShotSound.instance?.Play(openSoundName);
         Prefs.SetInt(PrefsKeys.CHARACTER_INDEX, look.character);
-        if (LookBook.Current is { } book)
+        if (Services.Get<LookBook>() is { } book)
         {
             book.Opening = look;
         }
@@ -144,7 +144,7 @@ public sealed class LookBookPage : Component
         {
             return;
         }
-        LookBook.Current?.Remove(card.Name);
+        Services.Get<LookBook>()?.Remove(card.Name);
         SceneObject.Destroy(card);
         Arrange();
     }
@@ -156,7 +156,7 @@ public sealed class LookBookPage : Component
         {
             return;
         }
-        LookBook.Current?.RemoveAll();
+        Services.Get<LookBook>()?.RemoveAll();
         foreach (var card in cards)
         {
             SceneObject.Destroy(card);
