@@ -33,17 +33,16 @@ public sealed class HairStrands : IReadOnlyList<Hair?>
     }
 
     private readonly GamePlayManager manager;
-    private readonly HairCap cap;
     private SortEntry[] sort = [];
 
     public HairStrands(GamePlayManager manager)
     {
         this.manager = manager;
-        cap = new HairCap(manager, this);
+        Cap = new HairCap(manager, this);
     }
 
     /// <summary>The cap under the strands, showing how much hair is left.</summary>
-    public HairCap Cap => cap;
+    public HairCap Cap { get; }
 
     /// <summary>The strands, in record order.</summary>
     #pragma warning disable CA1819 // the strands' one array, read by index in the frame loop without a copy
@@ -111,7 +110,7 @@ public sealed class HairStrands : IReadOnlyList<Hair?>
         {
             SortAll();
         }
-        cap.CountAtStart();
+        Cap.CountAtStart();
     }
 
     private static void ApplyRecord(SceneObject strand, HairCharacter record)
