@@ -30,7 +30,7 @@ internal sealed class WindowsGame : IDisposable
 
     public WindowManager Manager => WindowManager.instance ?? throw new InvalidOperationException("No window manager is running.");
 
-    public ParentalControl Gate => Manager.parentalControl!;
+    public ParentalControl Gate => (ParentalControl)Manager.parentalControl!;
 
     public VeskNotification Notification => Manager.notification!.GetComponent<VeskNotification>()!;
 
