@@ -47,7 +47,7 @@ internal static class AudioBackendProbe
         {
             WaitUntil(audio, watch, next);
             var at = DateTime.Now;
-            audio.PlayVoice(sound, 1f, 1f, loop: false, stream: false);
+            audio.PlayVoice(sound, 1f, 1f, looping: false, stream: false);
             Console.WriteLine(PlayPrefix + at.ToString("HH:mm:ss.fffffff", CultureInfo.InvariantCulture));
             next += spacing;
         }

@@ -21,6 +21,7 @@ public sealed class BenchLayout
 
     public const float SlideSeconds = 1f;
 
+#pragma warning disable CA1051 // layout tables, filled once here and read by the timed loops
     public readonly Vector2[] GroupPositions = new Vector2[Groups];
 
     public readonly Vector2[] LocalPositions = new Vector2[Count];
@@ -34,6 +35,7 @@ public sealed class BenchLayout
 
     /// <summary>The screen's centre, where a root canvas puts its origin.</summary>
     public readonly Vector2 ScreenCentre;
+#pragma warning restore CA1051
 
     public BenchLayout(int width, int height)
     {

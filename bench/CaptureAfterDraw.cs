@@ -6,7 +6,9 @@ namespace Salon.Bench;
 /// <summary>Keeps the frame as drawn, once: added after the UI renderer so it sees the finished picture.</summary>
 public sealed class CaptureAfterDraw(IGraphicsBackend graphics) : IEngineSystem
 {
+    #pragma warning disable CA1819 // the captured frame is handed over as is
     public byte[]? Rgb { get; private set; }
+    #pragma warning restore CA1819
 
     public void Step(FramePhase phase)
     {

@@ -27,7 +27,9 @@ public static class FrameBenchmark
         RaylibPlatform platform;
         try
         {
+            #pragma warning disable CA2000 // disposed at the end of the run; a bench that throws ends its process
             platform = new RaylibPlatform(new RaylibWindowOptions { Width = Width, Height = Height, Title = "Salon.Bench", VSync = false, TargetFrameRate = 0, Resizable = false });
+            #pragma warning restore CA2000
         }
         catch (InvalidOperationException e)
         {

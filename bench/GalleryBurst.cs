@@ -6,8 +6,8 @@ namespace Salon.Bench;
 /// <summary>Sets off a one-shot effect at this object's place every few seconds.</summary>
 public sealed class GalleryBurst : Component
 {
-    public string template = "";
-    public float every = 1.6f;
+    public string template { get; set; } = "";
+    public float every { get; set; } = 1.6f;
     private float wait;
 
     protected internal override void Update()

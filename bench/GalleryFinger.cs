@@ -7,10 +7,10 @@ namespace Salon.Bench;
 /// <summary>Moves an effect round a small loop, as a finger working on the hair would, and keeps it aimed at a point (parent's units).</summary>
 public sealed class GalleryFinger : Component
 {
-    public Vector2 centre;
-    public Vector2 reach = new(110f, 50f);
-    public float secondsPerLoop = 2f;
-    public Vector2? aim;
+    public Vector2 centre { get; set; }
+    public Vector2 reach { get; set; } = new(110f, 50f);
+    public float secondsPerLoop { get; set; } = 2f;
+    public Vector2? aim { get; set; }
 
     protected internal override void Update()
     {

@@ -17,7 +17,7 @@ namespace Salon.Bench;
 public sealed class GamePlayMode : IBenchMode
 {
     public const int STRANDS = 70;
-    public const double GOAL_MS = 0.05;
+    public const double GoalMs = 0.05;
 
     public string Name => "gameplay";
 
@@ -61,8 +61,8 @@ public sealed class GamePlayMode : IBenchMode
             watch.Stop();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var ms = watch.Elapsed.TotalMilliseconds / passes;
-            Console.WriteLine($"SortAllHair, {strands} strands, one layer: {ms:0.0000} ms a pass over {passes} passes (goal < {GOAL_MS} ms: {(ms < GOAL_MS ? "met" : "missed")}); {bytes / (double)passes:0.#} bytes a pass.");
-            return ms < GOAL_MS ? 0 : 1;
+            Console.WriteLine($"SortAllHair, {strands} strands, one layer: {ms:0.0000} ms a pass over {passes} passes (goal < {GoalMs} ms: {(ms < GoalMs ? "met" : "missed")}); {bytes / (double)passes:0.#} bytes a pass.");
+            return ms < GoalMs ? 0 : 1;
         }
         finally
         {

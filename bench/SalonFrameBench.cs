@@ -21,8 +21,6 @@ internal static class SalonFrameBench
     // Character 1 has the largest layout (49 strands).
     private const int Character = 1;
 
-    private const string Strip = "Canvas/Screen/PanelBand/Strip/Content";
-
     public static int Run(bool headless, int frames)
     {
         TextureDrawCounter? counter = null;

@@ -32,7 +32,9 @@ internal static class SalonPlainBench
         SalonSession session;
         try
         {
+            #pragma warning disable CA2000 // disposed by the using below; a bench that throws ends its process
             session = new SalonSession(false, Width, Height, Character, g => recorder = new RecordingGraphics(g));
+            #pragma warning restore CA2000
         }
         catch (InvalidOperationException e)
         {

@@ -19,7 +19,7 @@ internal sealed class SalonSession : IDisposable
     public const float Dt = 1f / 60f;
 
     private readonly string prefs;
-    private readonly IDisposable? window;
+    private readonly RaylibPlatform? window;
 
     public SalonSession(bool headless, int width, int height, int character, Func<IGraphicsBackend, IGraphicsBackend>? wrapGraphics = null)
     {
@@ -51,15 +51,19 @@ internal sealed class SalonSession : IDisposable
     public BenchPlatform Platform { get; }
 
     /// <summary>The window's own platform, null when headless.</summary>
-    public RaylibPlatform? Window => window as RaylibPlatform;
+    public RaylibPlatform? Window => window;
 
     public EngineRuntime Runtime { get; }
 
     public HeadlessInput Input => Platform.HeadlessInput;
 
+    #pragma warning disable CA1822 // reads the session's running game, as the other members do
     public int ActiveIndex => SceneManager.GetActiveScene().BuildIndex;
+    #pragma warning restore CA1822
 
+    #pragma warning disable CA1822 // reads the session's running game, as the other members do
     public bool Moving => ScreenLoader.instance?.isLoadingScreen ?? false;
+    #pragma warning restore CA1822
 
     /// <summary>Boots straight into a scene with the services made, as after the splash.</summary>
     public void Boot(int scene)

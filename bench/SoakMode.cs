@@ -24,7 +24,7 @@ public sealed class SoakMode : IBenchMode
             Console.WriteLine(soak.Run());
             return 0;
         }
-        catch (SoakFailure failure)
+        catch (SoakFailureException failure)
         {
             Console.WriteLine(failure.Message);
             return 1;

@@ -19,7 +19,7 @@ namespace Salon.Bench;
 public sealed class ToolsMode : IBenchMode
 {
     public const int STRANDS = 70;
-    public const double GOAL_MS = 1.0;
+    public const double GoalMs = 1.0;
     private const float Dt = 1f / 60f;
 
     public string Name => "tools";
@@ -97,10 +97,10 @@ public sealed class ToolsMode : IBenchMode
             runtime.Frame(Dt);
             var ms = ticks * 1000.0 / Stopwatch.Frequency / frames;
             var slowestMs = slowest * 1000.0 / Stopwatch.Frequency;
-            var met = ms < GOAL_MS && steadyBytes == 0;
+            var met = ms < GoalMs && steadyBytes == 0;
             Console.WriteLine($"tools: dryer over {manager.allHairs.Length} strands, {frames} frames: {ms:0.000} ms a whole headless frame (slowest {slowestMs:0.000} ms); "
                 + $"{steadyBytes} bytes over {frames - soundFrames} steady frames, {soundFrameBytes} bytes over {soundFrames} frames that restarted the loop sound; "
-                + $"goal < {GOAL_MS} ms and 0 bytes a steady frame: {(met ? "met" : "missed")}.");
+                + $"goal < {GoalMs} ms and 0 bytes a steady frame: {(met ? "met" : "missed")}.");
             return met ? 0 : 1;
         }
         finally

@@ -44,7 +44,9 @@ public sealed class DataFolderClaim : IDisposable
         try
         {
             // FileShare.None is an exclusive lock on the file: a second opener is refused until we close.
+            #pragma warning disable CA2000 // the lock file stays open for the run: the claim returned below owns and disposes it
             held = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            #pragma warning restore CA2000
         }
         catch (IOException e) when (IsLockedByAnother(e))
         {

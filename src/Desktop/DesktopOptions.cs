@@ -28,38 +28,38 @@ public sealed class DesktopOptions
         An option's value may also follow an equals sign: --window=800x600.
         """;
 
-    public int Width = 540;
+    public int Width { get; set; } = 540;
 
-    public int Height = 960;
+    public int Height { get; set; } = 960;
 
     /// <summary>Whether --window set the size; the default one always fits within 90% of the screen.</summary>
-    public bool WindowGiven;
+    public bool WindowGiven { get; set; }
 
-    public string? ScriptFile;
+    public string? ScriptFile { get; set; }
 
-    public string? ScreenshotsDir;
+    public string? ScreenshotsDir { get; set; }
 
-    public string? DumpSceneFile;
+    public string? DumpSceneFile { get; set; }
 
-    public bool FixedStep;
+    public bool FixedStep { get; set; }
 
-    public double? ExitAfterSeconds;
+    public double? ExitAfterSeconds { get; set; }
 
-    public string? DataDir;
+    public string? DataDir { get; set; }
 
-    public string? AssetsDir;
+    public string? AssetsDir { get; set; }
 
-    public bool Headless;
+    public bool Headless { get; set; }
 
     /// <summary>The demo scene to run instead of the game (see DemoCatalog), or null for the game.</summary>
-    public string? Demo;
+    public string? Demo { get; set; }
 
-    public bool Help;
+    public bool Help { get; set; }
 
-    public bool ShowVersion;
+    public bool ShowVersion { get; set; }
 
     /// <summary>Native libraries' own chatter (ALSA, GLFW, Mesa) reaches stderr.</summary>
-    public bool Verbose;
+    public bool Verbose { get; set; }
 
     /// <summary>Reads the arguments; a mistake gives an error message and no options.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)

@@ -30,13 +30,15 @@ public static partial class NativeChatter
             var sink = open("/dev/null", WriteOnly);
             if (sink < 0)
             {
-                close(copy);
+                _ = close(copy);
                 return;
             }
             var stream = new FileStream(new SafeFileHandle(copy, ownsHandle: true), FileAccess.Write, 1);
+            #pragma warning disable CA2000 // the writer becomes stderr for the rest of the process
             Console.SetError(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true });
+            #pragma warning restore CA2000
             dup2(sink, StandardError);
-            close(sink);
+            _ = close(sink);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException)
         {

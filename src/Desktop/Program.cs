@@ -124,7 +124,9 @@ public static class Program
         {
             platform = options.Headless
                 ? new HeadlessPlatform(options.Width, options.Height) { HeadlessGraphics = { RecordQuads = options.ScreenshotsDir != null } }
+                #pragma warning disable CA2000 // disposed in the finally below, after the run
                 : new RaylibPlatform(new RaylibWindowOptions
+                #pragma warning restore CA2000
                 {
                     Width = options.Width,
                     Height = options.Height,
@@ -189,7 +191,9 @@ public static class Program
             }
             return recorder.Failures == 0 ? 0 : 1;
         }
+        #pragma warning disable CA1031 // the program's last boundary: any fault is logged and the run ends with exit code 1
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             Log.Error($"{ProductName} stopped on an unexpected error: {e}");
             return 1;

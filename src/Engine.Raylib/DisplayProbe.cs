@@ -29,7 +29,7 @@ public static partial class DisplayProbe
         {
             // GLFW calls this first thing; it must come before any other Xlib call of the process, or
             // Xlib's locks are half set up and the window's threads crash now and then.
-            XInitThreads();
+            _ = XInitThreads();
             display = XOpenDisplay(IntPtr.Zero);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -46,7 +46,7 @@ public static partial class DisplayProbe
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 

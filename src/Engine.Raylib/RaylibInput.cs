@@ -17,7 +17,9 @@ public sealed class RaylibInput : IInputBackend
         this.window = window;
     }
 
+    #pragma warning disable CA1720 // Pointer is the mouse or finger, not a pointer type
     public PointerState Pointer { get; private set; }
+    #pragma warning restore CA1720
 
     public bool BackPressed { get; private set; }
 

@@ -14,17 +14,18 @@ internal sealed unsafe class RaylibPixels : PixelBlock
         this.image = image;
     }
 
-    ~RaylibPixels() => Free();
+    ~RaylibPixels() => Dispose(false);
 
     public override ReadOnlySpan<byte> Rgba =>
         image.Data == null ? [] : new ReadOnlySpan<byte>(image.Data, Width * Height * 4);
 
-    protected override void Free()
+    protected override void Dispose(bool disposing)
     {
         if (image.Data != null)
         {
             Raylib_cs.Raylib.UnloadImage(image);
             image = default;
         }
+        base.Dispose(disposing);
     }
 }

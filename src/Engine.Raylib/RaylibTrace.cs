@@ -48,7 +48,9 @@ public static unsafe partial class RaylibTrace
                 Log.Write(severity >= TraceLogLevel.Warning ? LogLevel.Warn : LogLevel.Info, "raylib: " + text);
             }
         }
+        #pragma warning disable CA1031 // nothing may escape into native code that called us
         catch (Exception)
+        #pragma warning restore CA1031
         {
             // Nothing may escape into native code.
         }

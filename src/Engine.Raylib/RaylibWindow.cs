@@ -7,13 +7,13 @@ namespace Salon.Engine.Raylib;
 /// <summary>
 /// A resizable raylib window; F11 switches to a borderless full-screen window and back. It opens
 /// fitted to the screen, centred on the monitor's work area: the default size within
-/// <see cref="SCREEN_SHARE"/> of it, a size asked for by name only when it is larger than the work
+/// <see cref="ScreenShare"/> of it, a size asked for by name only when it is larger than the work
 /// area, each reduced to that share with its shape kept.
 /// </summary>
 public sealed class RaylibWindow : IWindowBackend, IDisposable
 {
     /// <summary>The largest part of the work area's width and height the window opens at.</summary>
-    public const float SCREEN_SHARE = 0.9f;
+    public const float ScreenShare = 0.9f;
 
     private bool open;
     private int sizeLogFrames;
@@ -50,7 +50,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         var (fitWidth, fitHeight) = FitFor(options, width, height, area.Width, area.Height);
         if (fitWidth != width || fitHeight != height)
         {
-            Log.Info($"Window {width}x{height} does not fit {(int)(SCREEN_SHARE * 100)}% of the screen's work area {area.Width}x{area.Height}: reduced to {fitWidth}x{fitHeight}.");
+            Log.Info($"Window {width}x{height} does not fit {(int)(ScreenShare * 100)}% of the screen's work area {area.Width}x{area.Height}: reduced to {fitWidth}x{fitHeight}.");
             Raylib_cs.Raylib.SetWindowSize(fitWidth, fitHeight);
         }
         Raylib_cs.Raylib.SetWindowPosition(area.X + (area.Width - fitWidth) / 2, area.Y + (area.Height - fitHeight) / 2);
@@ -61,7 +61,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
 
     /// <summary>
     /// The size a window of this size opens at on a work area: unchanged when it fits within
-    /// <see cref="SCREEN_SHARE"/> of it, else reduced to that with its shape kept. An unknown area (0) keeps it.
+    /// <see cref="ScreenShare"/> of it, else reduced to that with its shape kept. An unknown area (0) keeps it.
     /// </summary>
     public static (int Width, int Height) Fit(int width, int height, int areaWidth, int areaHeight)
     {
@@ -69,7 +69,7 @@ public sealed class RaylibWindow : IWindowBackend, IDisposable
         {
             return (width, height);
         }
-        var scale = MathF.Min(SCREEN_SHARE * areaWidth / width, SCREEN_SHARE * areaHeight / height);
+        var scale = MathF.Min(ScreenShare * areaWidth / width, ScreenShare * areaHeight / height);
         if (scale >= 1f)
         {
             return (width, height);

@@ -4,6 +4,7 @@ using Salon.Game.Channel;
 using Salon.Game.Core;
 using Salon.Game.Parents;
 using Salon.Game.Salon;
+using Salon.Game.Scenes;
 using Salon.Game.Text;
 
 namespace Salon.Game;
@@ -20,4 +21,5 @@ namespace Salon.Game;
 [JsonSerializable(typeof(GameData))]
 [JsonSerializable(typeof(PromoSettings))]
 [JsonSerializable(typeof(MoreGamesData))]
+[JsonSerializable(typeof(ParticleEffectFile))]
 internal sealed partial class GameJson : JsonSerializerContext;

@@ -39,7 +39,9 @@ public sealed class DesktopRun : IDisposable
     public string? VirtualScreen { get; set; }
 
     /// <summary>More options of the virtual screen's X server ("-extension", "GLX" takes its OpenGL away).</summary>
+    #pragma warning disable CA1819 // the captured frame is handed to the test as is
     public string[] VirtualScreenOptions { get; set; } = [];
+    #pragma warning restore CA1819
 
     /// <summary>
     /// Off by default: the runs ask for the 540 x 960 window by name, so it is not fitted to the

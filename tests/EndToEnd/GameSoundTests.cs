@@ -159,7 +159,7 @@ public sealed partial class GameSoundTests(ITestOutputHelper output)
         return starts[^1] + period;
     }
 
-    private float[] Record(string script, double exitAfter, string prefs, out Placed placed)
+    private static float[] Record(string script, double exitAfter, string prefs, out Placed placed)
     {
         using var run = new DesktopRun();
         using var server = PulseAudioServer.Start();

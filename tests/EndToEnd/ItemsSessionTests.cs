@@ -70,7 +70,7 @@ public sealed class ItemsSessionTests
         return (at.X - root.X, at.Y - root.Y);
     }
 
-    private static IEnumerable<JsonElement> Children(SceneDumpFile dump, string snapshot) =>
+    private static JsonElement.ArrayEnumerator Children(SceneDumpFile dump, string snapshot) =>
         dump.Object(snapshot, CHARACTER).GetProperty("children").EnumerateArray();
 
     /// <summary>Mean colour difference of two pictures over a window rectangle (top-left origin).</summary>

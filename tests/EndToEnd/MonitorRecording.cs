@@ -120,21 +120,25 @@ public sealed class MonitorRecording : IDisposable
             return;
         }
         disposed = true;
-        foreach (var p in new[] { recorder, keeper })
+        End(recorder);
+        recorder.Dispose();
+        End(keeper);
+        keeper.Dispose();
+    }
+
+    private static void End(Process p)
+    {
+        try
         {
-            try
+            if (!p.HasExited)
             {
-                if (!p.HasExited)
-                {
-                    p.Kill();
-                    p.WaitForExit(5000);
-                }
+                p.Kill();
+                p.WaitForExit(5000);
             }
-            catch (InvalidOperationException)
-            {
-                // Already gone.
-            }
-            p.Dispose();
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
         }
     }
 }

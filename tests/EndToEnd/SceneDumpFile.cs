@@ -26,7 +26,9 @@ public sealed class SceneDumpFile
         root.GetProperty("snapshots").EnumerateArray().First(s => s.GetProperty("name").GetString() == name);
 
     /// <summary>The object at a path in the snapshot's scene or survivors; fails the test when absent.</summary>
+    #pragma warning disable CA1720 // a scene object of the dump, named as the engine names it
     public JsonElement Object(string snapshot, string path)
+    #pragma warning restore CA1720
     {
         var s = Snapshot(snapshot);
         foreach (var part in new[] { "scene", "survivors" })

@@ -17,7 +17,9 @@ internal sealed class ShapePlay(int width, int height)
     /// <summary>Canvas units across the window.</summary>
     private double Wc => width / k;
 
+    #pragma warning disable CA1822 // one of the play's times, read beside the others
     public double End => 30.0;
+    #pragma warning restore CA1822
 
     /// <summary>A canvas point (units from the bottom-left) as a window pixel.</summary>
     public string At(double x, double y) => string.Create(CultureInfo.InvariantCulture, $"{Math.Round(x * k)} {Math.Round(height - y * k)}");

@@ -20,7 +20,9 @@ public static class WayOutRuns
     private const string ToThePhoto = "7.0 tap 270 755\n8.0 tap 90 390\n10.0 tap 465 695\n";
     private const string ForParentsGate = "7.0 tap 68 885\n8.0 shot gate0\n";
 
+    #pragma warning disable CA1819 // the way's steps, written as a table
     public sealed record Way(string? Channel, string[] ToGates, string Call);
+    #pragma warning restore CA1819
 
     // Each way: the script up to each gate on the way (the answer is tapped 0.2 s after each shot), and the one call it makes.
     public static readonly Dictionary<string, Way> Ways = new()
@@ -113,7 +115,9 @@ public static class WayOutRuns
     }
 
     /// <summary>The way's script up to gate n with the answers known so far, and the time of gate n's shot.</summary>
+    #pragma warning disable CA1859 // the answers are only read here
     private static (string Script, double At) Script(Way way, IReadOnlyList<GateAnswer> answers, int n)
+    #pragma warning restore CA1859
     {
         var script = "6.8 shot home\n";
         var at = 0.0;

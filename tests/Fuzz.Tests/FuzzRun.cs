@@ -75,7 +75,9 @@ public static class FuzzRun
         {
             refused++;
         }
+        #pragma warning disable CA1031 // a fuzz run records every fault, whatever its type
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             faults.Add(new Fault(index, input, e));
         }

@@ -10,7 +10,9 @@ public sealed class WavFile
     public int Channels { get; private init; }
     public int SampleRate { get; private init; }
     public int BitsPerSample { get; private init; }
+    #pragma warning disable CA1819 // the file's samples are handed to the test as is
     public float[][] Samples { get; private init; } = [];
+    #pragma warning restore CA1819
 
     /// <summary>"pcm" for WAV, "vorbis" for Ogg.</summary>
     public string Codec { get; private init; } = "pcm";

@@ -69,7 +69,9 @@ public static class Program
                 m.Generate(ctx);
                 Console.WriteLine($"[{m.Name}] done in {sw.ElapsedMilliseconds} ms");
             }
+            #pragma warning disable CA1031 // a module's fault of any kind is collected and reported with the others at the end
             catch (Exception ex)
+            #pragma warning restore CA1031
             {
                 failures.Add($"[{m.Name}] failed: {ex}");
             }

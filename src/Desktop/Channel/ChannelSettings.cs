@@ -15,21 +15,21 @@ public sealed class ChannelSettings
     public const long MaxFileBytes = 64 * 1024;
 
     /// <summary>A channel name: "other" for the desktop, "test" to see house adverts.</summary>
-    public string channel = "other";
-    public string platform = "Pc";
-    public string mail = "parents@sparklesalon.example";
-    public bool moreGames;
-    public bool ysclBtn = true;
-    public bool showMail = true;
-    public bool showAdIcon;
-    public bool showLogout;
-    public bool showExit;
+    public string channel { get; set; } = "other";
+    public string platform { get; set; } = "Pc";
+    public string mail { get; set; } = "parents@sparklesalon.example";
+    public bool moreGames { get; set; }
+    public bool ysclBtn { get; set; } = true;
+    public bool showMail { get; set; } = true;
+    public bool showAdIcon { get; set; }
+    public bool showLogout { get; set; }
+    public bool showExit { get; set; }
     /// <summary>Our privacy-policy page; only https addresses are opened.</summary>
-    public string privacyPolicyUrl = "https://sparklesalon.example/privacy";
+    public string privacyPolicyUrl { get; set; } = "https://sparklesalon.example/privacy";
     /// <summary>Our more-games page, opened by the channel panel's more-games button.</summary>
-    public string moreGamesUrl = "https://sparklesalon.example/games";
+    public string moreGamesUrl { get; set; } = "https://sparklesalon.example/games";
     /// <summary>Asset-bundle addresses handed to the bundle loader.</summary>
-    public List<string> abPaths = [];
+    public List<string> abPaths { get; set; } = [];
 
     public bool IsTestChannel => channel == "test";
 

@@ -85,7 +85,9 @@ public sealed class DesktopChannelHost : INativeHost, IDisposable
 
     // ---- start-up and channel information ----
 
+    #pragma warning disable CA1822 // a channel command: the bridge finds it as an instance method by name
     public void onReady(string parameter) => Log.Info("Desktop channel: the game's receiver is ready.");
+    #pragma warning restore CA1822
 
     public void onChannelInfo(string parameter)
     {
@@ -106,9 +108,13 @@ public sealed class DesktopChannelHost : INativeHost, IDisposable
 
     public void onAbPath(string parameter) => Reply("callAbPath", JsonSerializer.Serialize(settings.abPaths));
 
+    #pragma warning disable CA1822 // a channel command: the bridge finds it as an instance method by name
     public void onLogout(string parameter) => Log.Info("Desktop channel: logout noted (no account on the desktop).");
+    #pragma warning restore CA1822
 
+    #pragma warning disable CA1822 // a channel command: the bridge finds it as an instance method by name
     public void onEnterGame(string parameter) => Log.Info("Desktop channel: the game was entered.");
+    #pragma warning restore CA1822
 
     // ---- what the player sees ----
 
@@ -159,20 +165,28 @@ public sealed class DesktopChannelHost : INativeHost, IDisposable
 
     public void showIconNavtive(string parameter) => SendHouseAdvert("callIconNaviteData", parameter, smallIcon: true);
 
+    #pragma warning disable CA1822 // a channel command: the bridge finds it as an instance method by name
     public void ADShowNativeNt(string parameter) => NoAdverts(ClientIde.NativeNt);
+    #pragma warning restore CA1822
 
     public void ADHideNative(string parameter) => Reply("hideNavite", "");
 
+    #pragma warning disable CA1822 // a channel command: the bridge finds it as an instance method by name
     public void ADInterstitial(string parameter) => NoAdverts(ClientIde.Interstitial);
+    #pragma warning restore CA1822
 
+    #pragma warning disable CA1822 // a channel command: the bridge finds it as an instance method by name
     public void TestADInterstitial(string parameter) => NoAdverts(ClientIde.TestInterstitial);
+    #pragma warning restore CA1822
 
     /// <summary>No video adverts: the game hears that the video was not watched.</summary>
     public void ADShowVideo(string parameter) => Reply("callFail", "no video adverts on the desktop");
 
     public void TestADShowVideo(string parameter) => Reply("callFail", "no video adverts on the desktop");
 
+    #pragma warning disable CA1822 // a channel command: the bridge finds it as an instance method by name
     public void reportAdShow(string adId) => Log.Info($"Desktop channel: advert {adId} shown.");
+    #pragma warning restore CA1822
 
     /// <summary>A tap on a house advert opens its game's page, as a channel opens an advert's.</summary>
     public void reportAdClick(string adId)
@@ -187,7 +201,9 @@ public sealed class DesktopChannelHost : INativeHost, IDisposable
         OpenLandingPage(adId);
     }
 
+    #pragma warning disable CA1822 // a channel command: the bridge finds it as an instance method by name
     public void reportAdclose(string adId) => Log.Info($"Desktop channel: advert {adId} closed.");
+    #pragma warning restore CA1822
 
     /// <summary>The advert message the test channel sends for a request (public for tests).</summary>
     public string? HouseAdvertMessage(string parameter, bool smallIcon)

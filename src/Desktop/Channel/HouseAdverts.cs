@@ -8,11 +8,11 @@ public sealed class HouseAdverts
 {
     public const string DataPath = "model/ChannelHouseAds";
 
-    public List<HouseAdvert> adverts = [];
+    public List<HouseAdvert> adverts { get; set; } = [];
     /// <summary>Close button and tap settings sent with every advert.</summary>
-    public Salon.Game.Channel.OrnADConfig config = new();
+    public Salon.Game.Channel.OrnADConfig config { get; set; } = new();
     /// <summary>Where the icon advert sits.</summary>
-    public Salon.Game.Channel.OrnIconAd icon = new();
+    public Salon.Game.Channel.OrnIconAd icon { get; set; } = new();
 
     public static HouseAdverts Load()
     {

@@ -7,11 +7,13 @@ namespace Salon.Desktop.Demo;
 /// <summary>A routine that steps its images through a palette, one step per interval.</summary>
 public sealed class ColourCycler : Component
 {
-    public float Interval = 0.5f;
+    public float Interval { get; set; } = 0.5f;
 
-    public Color[] Palette = [];
+    #pragma warning disable CA1819 // the scene hands its palette over as is
+    public Color[] Palette { get; set; } = [];
+    #pragma warning restore CA1819
 
-    public int Steps;
+    public int Steps { get; set; }
 
     protected override void Start() => StartRoutine(Cycle());
 

@@ -9,9 +9,9 @@ namespace Salon.Desktop.Demo;
 /// </summary>
 public sealed class ControlsReadout : Component
 {
-    public ParticleEmitter? Sparkles;
+    public ParticleEmitter? Sparkles { get; set; }
 
-    public ToggleClick? Clicks;
+    public ToggleClick? Clicks { get; set; }
 
     public string Text => $"particles {Sparkles?.ParticleCount ?? 0}, clicks {Clicks?.Played ?? 0}";
 }

@@ -6,13 +6,13 @@ namespace Salon.Desktop.Demo;
 /// <summary>A line of text saying which page is shown, which toggle is on and whether the frame is lit; rewritten only when one of them changes.</summary>
 public sealed class ControlsStatus : Component
 {
-    public Text? Label;
+    public Text? Label { get; set; }
 
-    public PageSnap? Pages;
+    public PageSnap? Pages { get; set; }
 
-    public ToggleGroup? Toggles;
+    public ToggleGroup? Toggles { get; set; }
 
-    public GlowArea? Area;
+    public GlowArea? Area { get; set; }
 
     private int page = -1;
     private Toggle? on;

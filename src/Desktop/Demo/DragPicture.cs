@@ -7,7 +7,7 @@ namespace Salon.Desktop.Demo;
 /// <summary>A picture the finger can pick up and move: it keeps the point it was grabbed by under the finger and grows a little while held.</summary>
 public sealed class DragPicture : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public float HeldScale = 1.08f;
+    public float HeldScale { get; set; } = 1.08f;
 
     private Vector2 grab;
 

@@ -12,13 +12,13 @@ namespace Salon.Desktop.Demo;
 /// </summary>
 public sealed class GlowArea : Component, ITriggerHandler
 {
-    public Color LitColor = Color.White;
+    public Color LitColor { get; set; } = Color.White;
 
-    public Color DimColor = new(0.62f, 0.56f, 0.75f);
+    public Color DimColor { get; set; } = new(0.62f, 0.56f, 0.75f);
 
-    public float FadeTime = 0.2f;
+    public float FadeTime { get; set; } = 0.2f;
 
-    public ParticleEmitter? Sparkles;
+    public ParticleEmitter? Sparkles { get; set; }
 
     private int visitors;
     private Tween? fade;

@@ -7,13 +7,15 @@ namespace Salon.Desktop.Demo;
 /// <summary>A row of dots under a paged view: the dot of the nearest page is full, the others empty.</summary>
 public sealed class PageDots : Component
 {
-    public PageSnap? Pages;
+    public PageSnap? Pages { get; set; }
 
-    public Image[] Dots = [];
+    #pragma warning disable CA1819 // the scene builder fills the dots in place
+    public Image[] Dots { get; set; } = [];
+    #pragma warning restore CA1819
 
-    public Sprite? Full;
+    public Sprite? Full { get; set; }
 
-    public Sprite? Empty;
+    public Sprite? Empty { get; set; }
 
     private int shown = -1;
 

@@ -10,13 +10,13 @@ namespace Salon.Desktop.Demo;
 /// </summary>
 public sealed class PageSnap : Component, IBeginDragHandler, IEndDragHandler
 {
-    public int PageCount = 1;
+    public int PageCount { get; set; } = 1;
 
     /// <summary>Seconds the glide to the page takes.</summary>
-    public float SnapTime = 0.3f;
+    public float SnapTime { get; set; } = 0.3f;
 
     /// <summary>Release speed (canvas units per second) that turns a page even after a short drag.</summary>
-    public float FlickSpeed = 500f;
+    public float FlickSpeed { get; set; } = 500f;
 
     private ScrollRect? scroll;
     private Tween? glide;

@@ -8,12 +8,12 @@ namespace Salon.Desktop.Demo;
 /// <summary>Jumps to where the pointer goes down, follows it while held, and lights up while pressed.</summary>
 public sealed class PointerMarker : Component
 {
-    public Color IdleColor = new(1f, 1f, 1f, 0.6f);
+    public Color IdleColor { get; set; } = new(1f, 1f, 1f, 0.6f);
 
-    public Color HeldColor = new(1f, 0.85f, 0.2f, 1f);
+    public Color HeldColor { get; set; } = new(1f, 0.85f, 0.2f, 1f);
 
     /// <summary>Presses seen so far.</summary>
-    public int Presses;
+    public int Presses { get; set; }
 
     protected override void Update()
     {

@@ -6,7 +6,7 @@ namespace Salon.Desktop.Demo;
 public sealed class Spinner : Component
 {
     /// <summary>Degrees per second, counter-clockwise.</summary>
-    public float Speed = 90f;
+    public float Speed { get; set; } = 90f;
 
     protected override void Update() => Transform.Rotate(Speed * Time.deltaTime);
 }

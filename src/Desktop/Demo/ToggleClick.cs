@@ -7,9 +7,9 @@ namespace Salon.Desktop.Demo;
 /// <summary>Plays a click on the object's audio source whenever one of the toggles below it is switched on.</summary>
 public sealed class ToggleClick : Component
 {
-    public AudioClip? Clip;
+    public AudioClip? Clip { get; set; }
 
-    public float Volume = 0.8f;
+    public float Volume { get; set; } = 0.8f;
 
     private AudioSource? source;
 

@@ -8,9 +8,9 @@ namespace Salon.Desktop.Demo;
 /// <summary>Shows a toggle's state on its background: full colour while on, faded while off.</summary>
 public sealed class ToggleLook : Component
 {
-    public Color OnColor = Color.White;
+    public Color OnColor { get; set; } = Color.White;
 
-    public Color OffColor = new(0.66f, 0.6f, 0.76f, 0.8f);
+    public Color OffColor { get; set; } = new(0.66f, 0.6f, 0.76f, 0.8f);
 
     private Tween? fade;
 

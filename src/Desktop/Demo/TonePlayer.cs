@@ -11,15 +11,15 @@ public sealed class TonePlayer : Component
 {
     public const int SampleRate = 44100;
 
-    public float Frequency = 880f;
+    public float Frequency { get; set; } = 880f;
 
-    public float Seconds = 1.5f;
+    public float Seconds { get; set; } = 1.5f;
 
     /// <summary>Peak level, 0..1 of full scale.</summary>
-    public float Amplitude = 0.5f;
+    public float Amplitude { get; set; } = 0.5f;
 
     /// <summary>Unscaled play time, in seconds, at which the tone starts.</summary>
-    public float StartAt = 1f;
+    public float StartAt { get; set; } = 1f;
 
     private AudioSource? source;
     private bool started;

@@ -36,7 +36,9 @@ public sealed class ScriptedInput : IInputBackend
         this.windowHeight = windowHeight;
     }
 
+    #pragma warning disable CA1720 // Pointer is the mouse or finger, not a pointer type
     public PointerState Pointer { get; private set; }
+    #pragma warning restore CA1720
 
     public bool BackPressed => scriptedBack || inner.BackPressed;
 

@@ -64,8 +64,8 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
-    public int PlayVoice(int sound, float volume, float pitch, bool loop, bool stream) =>
-        silent?.PlayVoice(sound, volume, pitch, loop, stream) ?? mixer.Play(sound, volume, pitch, loop);
+    public int PlayVoice(int sound, float volume, float pitch, bool looping, bool stream) =>
+        silent?.PlayVoice(sound, volume, pitch, looping, stream) ?? mixer.Play(sound, volume, pitch, looping);
 
     public void SetVoiceVolume(int voice, float volume)
     {
@@ -103,15 +103,15 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
-    public void SetVoiceLoop(int voice, bool loop)
+    public void SetVoiceLoop(int voice, bool looping)
     {
         if (silent != null)
         {
-            silent.SetVoiceLoop(voice, loop);
+            silent.SetVoiceLoop(voice, looping);
         }
         else
         {
-            mixer.SetLoop(voice, loop);
+            mixer.SetLoop(voice, looping);
         }
     }
 
@@ -195,7 +195,9 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
                 output.Clear();
             }
         }
+        #pragma warning disable CA1031 // nothing may escape into the audio device's thread: a broken mix plays silence
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             // Nothing may escape into the device's thread: a broken mix plays silence.
             output.Clear();

@@ -13,10 +13,10 @@ namespace Salon.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    public AnimatorController? Controller;
+    public AnimatorController? Controller { get; set; }
 
     /// <summary>Steps on real time, not affected by the time scale.</summary>
-    public bool UseUnscaledTime;
+    public bool UseUnscaledTime { get; set; }
 
     private readonly Dictionary<string, bool> bools = [];
     private readonly List<(AnimatorClip Clip, float Time)> active = [];
@@ -79,10 +79,6 @@ public sealed class Animator : Component
         }
     }
 
-    /// <summary>Nothing waits for triggers here (they act at once); kept for callers that reset them.</summary>
-    public void ResetTrigger(string name)
-    {
-    }
 
     public void SetBool(string name, bool value)
     {

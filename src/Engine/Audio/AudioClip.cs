@@ -42,7 +42,9 @@ public sealed class AudioClip
     public ReadOnlySpan<short> Samples => samples;
 
     /// <summary>The Ogg Vorbis file of an encoded clip, null for PCM.</summary>
+    #pragma warning disable CA1819 // the Ogg file is handed to the decoder as is, not copied
     public byte[]? Encoded { get; }
+    #pragma warning restore CA1819
 
     /// <summary>Makes a clip from PCM samples (interleaved when stereo); the array is kept, not copied.</summary>
     public static AudioClip Create(string name, short[] samples, int channels, int frequency, bool? stream = null)

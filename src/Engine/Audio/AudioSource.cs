@@ -13,12 +13,12 @@ public sealed class AudioSource : Component
     public const int MaxOneShots = 16;
 
     /// <summary>The main clip, for Play.</summary>
-    public AudioClip? Clip;
+    public AudioClip? Clip { get; set; }
 
-    public bool Loop;
+    public bool Loop { get; set; }
 
     /// <summary>Starts the main clip when the object is first enabled.</summary>
-    public bool PlayOnAwake;
+    public bool PlayOnAwake { get; set; }
 
     private readonly int[] oneShotVoices = new int[MaxOneShots];
     private readonly AudioClip?[] oneShotClips = new AudioClip?[MaxOneShots];

@@ -18,7 +18,7 @@ public interface IAudioBackend
     void UnloadSound(int sound);
 
     /// <summary>Starts a voice of a sound at once; stream marks long music (decoded or fed a little at a time).</summary>
-    int PlayVoice(int sound, float volume, float pitch, bool loop, bool stream);
+    int PlayVoice(int sound, float volume, float pitch, bool looping, bool stream);
 
     void SetVoiceVolume(int voice, float volume);
 
@@ -28,7 +28,7 @@ public interface IAudioBackend
     void SetVoicePitch(int voice, float pitch);
 
     /// <summary>Turns a voice's looping on or off; a voice no longer looping ends at the end of its pass.</summary>
-    void SetVoiceLoop(int voice, bool loop);
+    void SetVoiceLoop(int voice, bool looping);
 
     void PauseVoice(int voice);
 

@@ -6,7 +6,9 @@ public interface IInputBackend
     /// <summary>Reads the state for the new frame.</summary>
     void Poll();
 
+    #pragma warning disable CA1720 // Pointer is the mouse or finger, not a pointer type
     PointerState Pointer { get; }
+    #pragma warning restore CA1720
 
     /// <summary>The back key (Escape, or the mouse's back button) went down this frame.</summary>
     bool BackPressed { get; }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Salon.Engine.Backend;
 
 /// <summary>The primary pointer this frame: mouse button 0 or the first touch.</summary>
-public struct PointerState
+public record struct PointerState
 {
     /// <summary>Went down this frame.</summary>
     public bool Pressed;

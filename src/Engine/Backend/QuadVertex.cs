@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Salon.Engine.Backend;
 
 /// <summary>One corner of a textured quad in screen pixels (origin bottom-left, y up).</summary>
-public struct QuadVertex
+public record struct QuadVertex
 {
     public Vector2 Position;
 

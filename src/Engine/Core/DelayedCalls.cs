@@ -91,7 +91,9 @@ internal sealed class DelayedCalls
             {
                 c.Method(c.Owner);
             }
+            #pragma warning disable CA1031 // engine boundary: a failing game call is logged and the frame goes on
             catch (Exception e)
+            #pragma warning restore CA1031
             {
                 Log.Error($"Delayed call {c.MethodName} of {c.Owner} failed: {e}");
             }

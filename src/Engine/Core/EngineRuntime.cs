@@ -54,7 +54,9 @@ public sealed class EngineRuntime
 
     internal DelayedCalls DelayedCalls { get; }
 
+    #pragma warning disable CA1720 // Pointer is the mouse or finger, not a pointer type
     public PointerState Pointer { get; private set; }
+    #pragma warning restore CA1720
 
     public bool BackPressed { get; private set; }
 
@@ -113,7 +115,7 @@ public sealed class EngineRuntime
         Scenes.LoadNow(buildIndex);
     }
 
-    public const string FULLSCREEN_KEY = "F11";
+    public const string FullscreenKey = "F11";
 
     /// <summary>Runs one frame that advances the clock by deltaSeconds.</summary>
     public void Frame(float deltaSeconds)
@@ -124,7 +126,7 @@ public sealed class EngineRuntime
         Pointer = Platform.Input.Pointer;
         BackPressed = Platform.Input.BackPressed;
         // F11 switches full screen on every platform, a scripted F11 as well as a real one.
-        if (Platform.Input.KeyPressed(FULLSCREEN_KEY))
+        if (Platform.Input.KeyPressed(FullscreenKey))
         {
             Platform.Window.ToggleFullscreen();
         }
@@ -166,7 +168,9 @@ public sealed class EngineRuntime
             {
                 list[i].Step(phase);
             }
+            #pragma warning disable CA1031 // engine boundary: a failing system is logged and the frame goes on
             catch (Exception e)
+            #pragma warning restore CA1031
             {
                 Log.Error($"{list[i].GetType().Name} failed in {phase}: {e}");
             }
@@ -192,7 +196,9 @@ public sealed class EngineRuntime
             {
                 ((Action<bool>)handler)(paused);
             }
+            #pragma warning disable CA1031 // engine boundary: a failing pause handler is logged and the rest still run
             catch (Exception e)
+            #pragma warning restore CA1031
             {
                 Log.Error($"Pause handler {handler.Method.Name} failed: {e}");
             }

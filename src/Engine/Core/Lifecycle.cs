@@ -205,7 +205,7 @@ internal sealed class Lifecycle
 
     public void RunLateUpdates() => Run(lateUpdates, true);
 
-    private void Run(List<Component?> list, bool late)
+    private static void Run(List<Component?> list, bool late)
     {
         var count = list.Count;
         for (var i = 0; i < count; i++)
@@ -226,7 +226,9 @@ internal sealed class Lifecycle
                     c.Update();
                 }
             }
+            #pragma warning disable CA1031 // engine boundary: a failing Update is logged and the frame goes on
             catch (Exception e)
+            #pragma warning restore CA1031
             {
                 Log.Error($"{(late ? "LateUpdate" : "Update")} of {c} failed: {e}");
             }
@@ -373,7 +375,9 @@ internal sealed class Lifecycle
         {
             step(c);
         }
+        #pragma warning disable CA1031 // engine boundary: a failing lifecycle call is logged and the frame goes on
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             Log.Error($"{what} of {c} failed: {e}");
         }

@@ -95,7 +95,9 @@ public static class Log
             {
                 ((Action<LogLevel, string>)handler)(level, message);
             }
+            #pragma warning disable CA1031 // the log itself must never throw: a watcher's fault stays a log line
             catch (Exception e)
+            #pragma warning restore CA1031
             {
                 // A watcher's fault must not turn a log line into a crash.
                 WriteStandardError($"{Stamp()} [warn] a log watcher failed: {e.Message}");
@@ -115,7 +117,9 @@ public static class Log
         {
             Console.Error.WriteLine(line);
         }
+        #pragma warning disable CA1031 // the log itself must never throw: stderr may be closed or broken
         catch (Exception)
+        #pragma warning restore CA1031
         {
             // A closed or broken stderr: the file still gets the lines.
             standardErrorBroken = true;

@@ -50,7 +50,9 @@ internal sealed class RoutineScheduler
         return routine;
     }
 
+    #pragma warning disable CA1822 // stopped through the scheduler that runs it, like the other routine calls
     public void Stop(FrameRoutine routine) => routine.IsRunning = false;
+    #pragma warning restore CA1822
 
     public void StopAll(Component owner)
     {
@@ -172,7 +174,9 @@ internal sealed class RoutineScheduler
             r.Waiting = r.Body.Current;
             return true;
         }
+        #pragma warning disable CA1031 // engine boundary: a failing routine is logged and stopped, the frame goes on
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             r.IsRunning = false;
             Log.Error($"Routine of {r.Owner} failed: {e}");

@@ -4,7 +4,7 @@ namespace Salon.Engine.Core;
 /// What a routine yields. A value, so yielding allocates nothing, and a closed set of kinds, so a
 /// routine cannot yield something the scheduler would have to guess at. <c>default</c> is the next frame.
 /// </summary>
-public readonly struct Wait
+public readonly record struct Wait
 {
     private Wait(WaitKind kind, float duration = 0f, Func<bool>? condition = null, FrameRoutine? routine = null)
     {

@@ -3,7 +3,7 @@ using Salon.Engine.Mathematics;
 namespace Salon.Engine.Effects;
 
 /// <summary>Multiplies the start colour from Start at birth to End at death (linearly), usually to fade out.</summary>
-public struct ColorOverLifetimeModule
+public record struct ColorOverLifetimeModule
 {
     public bool Enabled;
     public Color Start = Color.White;

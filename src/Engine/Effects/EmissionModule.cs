@@ -1,7 +1,7 @@
 namespace Salon.Engine.Effects;
 
 /// <summary>How many particles are born: a steady rate plus bursts at set times of the cycle.</summary>
-public struct EmissionModule
+public record struct EmissionModule
 {
     public bool Enabled = true;
 

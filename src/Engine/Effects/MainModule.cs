@@ -4,7 +4,7 @@ using Salon.Engine.Mathematics;
 namespace Salon.Engine.Effects;
 
 /// <summary>The emitter's timing and each particle's start values.</summary>
-public struct MainModule
+public record struct MainModule
 {
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration = 5f;

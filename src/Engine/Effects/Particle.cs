@@ -4,7 +4,7 @@ using Salon.Engine.Mathematics;
 namespace Salon.Engine.Effects;
 
 /// <summary>One live particle, in the emitter's simulation space (local units or world units).</summary>
-public struct Particle
+public record struct Particle
 {
     public Vector3 Position;
     public Vector3 Velocity;

@@ -1,7 +1,7 @@
 namespace Salon.Engine.Effects;
 
 /// <summary>A number of particles emitted at once at a time of the emitter's cycle, repeated Cycles times.</summary>
-public struct ParticleBurst
+public record struct ParticleBurst
 {
     /// <summary>Seconds into the cycle.</summary>
     public float Time;

@@ -3,7 +3,7 @@ using Salon.Engine.Mathematics;
 namespace Salon.Engine.Effects;
 
 /// <summary>A start colour: constant, or a random mix between two colours for each particle.</summary>
-public struct ParticleColorRange
+public record struct ParticleColorRange
 {
     public Color Min;
     public Color Max;

@@ -12,15 +12,17 @@ namespace Salon.Engine.Effects;
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
+#pragma warning disable CA1051 // the modules are value types set in place (emitter.Main.StartSize = ...), so fields
     public MainModule Main = new();
     public EmissionModule Emission = new();
     public ShapeModule Shape = new();
     public SizeOverLifetimeModule SizeOverLifetime = new();
     public ColorOverLifetimeModule ColorOverLifetime = new();
     public TextureSheetAnimationModule TextureSheetAnimation = new();
+#pragma warning restore CA1051
 
     /// <summary>Seed of the particles' random numbers; 0 picks a different one per emitter.</summary>
-    public uint RandomSeed;
+    public uint RandomSeed { get; set; }
 
     private static int seedCounter = unchecked((int)0x9E3779B9u);
     private Particle[] particles = [];

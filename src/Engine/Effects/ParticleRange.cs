@@ -1,7 +1,7 @@
 namespace Salon.Engine.Effects;
 
 /// <summary>A value that is constant (Min = Max) or picked at random between Min and Max for each particle.</summary>
-public struct ParticleRange
+public record struct ParticleRange
 {
     public float Min;
     public float Max;

@@ -9,5 +9,5 @@ namespace Salon.Engine.Effects;
 /// </summary>
 public sealed class ParticleRenderer : Component
 {
-    public Material? SharedMaterial;
+    public Material? SharedMaterial { get; set; }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Salon.Engine.Effects;
 
 /// <summary>Where particles are born and which way they start to fly; off: at the pivot, flying up.</summary>
-public struct ShapeModule
+public record struct ShapeModule
 {
     public bool Enabled = true;
 

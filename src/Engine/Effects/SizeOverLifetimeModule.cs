@@ -1,7 +1,7 @@
 namespace Salon.Engine.Effects;
 
 /// <summary>Multiplies the start size from Start at birth to End at death (linearly).</summary>
-public struct SizeOverLifetimeModule
+public record struct SizeOverLifetimeModule
 {
     public bool Enabled;
     public float Start = 1f;

@@ -6,7 +6,7 @@ namespace Salon.Engine.Effects;
 /// A texture sheet of TilesX × TilesY frames walked over each particle's life, Cycles times. Frame 0
 /// is the tile at u = 0, v = 0; frames run along u first, then up in v.
 /// </summary>
-public struct TextureSheetAnimationModule
+public record struct TextureSheetAnimationModule
 {
     public bool Enabled;
     public int TilesX = 1;

@@ -42,14 +42,14 @@ public sealed class HeadlessAudio : IAudioBackend
 
     public void UnloadSound(int sound) => soundLengths.Remove(sound);
 
-    public int PlayVoice(int sound, float volume, float pitch, bool loop, bool stream)
+    public int PlayVoice(int sound, float volume, float pitch, bool looping, bool stream)
     {
         if (!soundLengths.TryGetValue(sound, out var length))
         {
             return 0;
         }
         var id = nextVoice++;
-        voices[id] = new HeadlessVoice(id, sound, length, volume, pitch, loop, stream);
+        voices[id] = new HeadlessVoice(id, sound, length, volume, pitch, looping, stream);
         VoicesStarted++;
         return id;
     }
@@ -78,11 +78,11 @@ public sealed class HeadlessAudio : IAudioBackend
         }
     }
 
-    public void SetVoiceLoop(int voice, bool loop)
+    public void SetVoiceLoop(int voice, bool looping)
     {
         if (voices.TryGetValue(voice, out var v))
         {
-            v.Loop = loop;
+            v.Loop = looping;
         }
     }
 

@@ -96,7 +96,9 @@ public sealed class HeadlessHttpService : IHttpService, IEngineSystem
                     var image = Resources.PictureLimits.Decode(reply.Body);
                     request.Finish(reply.Status, null, null, reply.Body, new Resources.Texture2D(request.Url, image.Width, image.Height, image.Data));
                 }
+                #pragma warning disable CA1031 // the decoder throws plain exceptions on bad bytes; a bad picture is a failed reply
                 catch (Exception e)
+                #pragma warning restore CA1031
                 {
                     request.Finish(reply.Status, $"not a picture: {e.Message}", null, null, null);
                 }

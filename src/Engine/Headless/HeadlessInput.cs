@@ -14,7 +14,9 @@ public sealed class HeadlessInput : IInputBackend
     private readonly HashSet<string> keysQueued = [];
     private readonly HashSet<string> keysThisFrame = [];
 
+    #pragma warning disable CA1720 // Pointer is the mouse or finger, not a pointer type
     public PointerState Pointer { get; private set; }
+    #pragma warning restore CA1720
 
     public bool BackPressed { get; private set; }
 

@@ -8,7 +8,7 @@ public sealed class Gradient
 {
     private GradientColorKey[] colorKeys = [];
 
-    public GradientMode Mode = GradientMode.Blend;
+    public GradientMode Mode { get; set; } = GradientMode.Blend;
 
     public Gradient()
     {

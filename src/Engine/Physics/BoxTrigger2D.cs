@@ -11,9 +11,9 @@ namespace Salon.Engine.Physics;
 /// </summary>
 public sealed class BoxTrigger2D : Component
 {
-    public Vector2 Size;
+    public Vector2 Size { get; set; }
 
-    public Vector2 Offset;
+    public Vector2 Offset { get; set; }
 
     // Cached world shape, refreshed by the TriggerWorld once a frame when something changed.
     internal Vector2 Corner0;

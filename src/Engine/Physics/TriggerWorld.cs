@@ -218,7 +218,9 @@ public sealed class TriggerWorld : IEngineSystem
                         break;
                 }
             }
+            #pragma warning disable CA1031 // engine boundary: a failing trigger handler is logged and the frame goes on
             catch (Exception e)
+            #pragma warning restore CA1031
             {
                 Log.Error($"Trigger {kind} of {h} failed: {e}");
             }

@@ -11,7 +11,7 @@ namespace Salon.Engine.Resources;
 public sealed class JsonContexts : IJsonTypeInfoResolver
 {
     private readonly Lock gate = new();
-    private readonly IJsonTypeInfoResolver? fallback = JsonSerializer.IsReflectionEnabledByDefault ? new DefaultJsonTypeInfoResolver() : null;
+    private readonly DefaultJsonTypeInfoResolver? fallback = JsonSerializer.IsReflectionEnabledByDefault ? new DefaultJsonTypeInfoResolver() : null;
     private IJsonTypeInfoResolver[] contexts = [];
 
     /// <summary>Adds a generated context; safe at any time, from any thread.</summary>

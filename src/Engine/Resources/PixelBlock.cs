@@ -20,12 +20,12 @@ public abstract class PixelBlock : IDisposable
 
     public void Dispose()
     {
-        Free();
+        Dispose(true);
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Frees the pixels; called once.</summary>
-    protected virtual void Free()
+    /// <summary>Frees the pixels; from Dispose (disposing) or a subclass's finaliser.</summary>
+    protected virtual void Dispose(bool disposing)
     {
     }
 }

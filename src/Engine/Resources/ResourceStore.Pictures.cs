@@ -157,7 +157,7 @@ public sealed partial class ResourceStore
         {
             if (PngHeader.TryReadSize(file, out var width, out var height))
             {
-                var half = files.FindFile(HALF_FOLDER + path, ".png");
+                var half = files.FindFile(HalfFolder + path, ".png");
                 texture = half == null
                     ? new Texture2D(path, width, height, _ => Decode(file, width, height))
                     : new Texture2D(path, width, height, wantHalf => wantHalf ? DecodeHalf(half, file, width, height) : Decode(file, width, height), () => HalfScalePictures);
@@ -183,7 +183,9 @@ public sealed partial class ResourceStore
             block?.Dispose();
             Log.Error($"Picture {file} changed size while loading; drawn empty.");
         }
+        #pragma warning disable CA1031 // decoders throw plain exceptions on bad files; a broken picture is drawn empty
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             Log.Error($"Picture {file} cannot be decoded: {e.Message}; drawn empty.");
         }
@@ -203,7 +205,9 @@ public sealed partial class ResourceStore
             block?.Dispose();
             Log.Warn($"Picture {halfFile} is not half of {file}; the full picture is drawn.");
         }
+        #pragma warning disable CA1031 // decoders throw plain exceptions on bad files; the full picture is used instead
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             Log.Warn($"Picture {halfFile} cannot be decoded ({e.Message}); the full picture is drawn.");
         }

@@ -39,7 +39,9 @@ public sealed partial class ResourceStore
             root.SetActive(false);
             root.IsTemplate = true;
         }
+        #pragma warning disable CA1031 // a broken template (any fault in its builder) is logged and loads as nothing
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             Log.Error($"Building template '{path}' failed: {e}");
             root = null;

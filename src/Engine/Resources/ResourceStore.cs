@@ -28,7 +28,7 @@ public sealed partial class ResourceStore
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
 
     /// <summary>The folder under a root that mirrors the pictures at half scale.</summary>
-    public const string HALF_FOLDER = "half/";
+    public const string HalfFolder = "half/";
 
     /// <summary>A store over the given roots, or over the default asset folder.</summary>
     public ResourceStore(IEnumerable<string>? roots = null)
@@ -47,7 +47,7 @@ public sealed partial class ResourceStore
     public IPictureDecoder Decoder { get; set; } = new ManagedPictureDecoder();
 
     /// <summary>Windows up to this many pixels tall draw the half-scale pictures (the art is made for 1920).</summary>
-    public const int HALF_SCALE_MAX_HEIGHT = 1080;
+    public const int HalfScaleMaxHeight = 1080;
 
     /// <summary>Pictures with a half-scale copy decode and upload that copy while set (small windows).</summary>
     public bool HalfScalePictures { get; set; }
@@ -55,7 +55,7 @@ public sealed partial class ResourceStore
     /// <summary>Chooses the picture set for a window this tall; pictures drawn later come at that scale.</summary>
     public void FitPicturesTo(int windowHeight)
     {
-        var half = windowHeight <= HALF_SCALE_MAX_HEIGHT;
+        var half = windowHeight <= HalfScaleMaxHeight;
         if (half != HalfScalePictures)
         {
             HalfScalePictures = half;
@@ -313,7 +313,9 @@ public sealed partial class ResourceStore
         {
             return loader(this, path);
         }
+        #pragma warning disable CA1031 // a broken asset (any fault in its loader) is logged and loads as nothing
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             Log.Error($"Loading '{path}' as {type.Name} failed: {e.Message}");
             return null;

@@ -6,7 +6,9 @@ namespace Salon.Engine.Resources;
 /// from a file may also have a half-scale copy, drawn in small windows; its size stays the full one,
 /// so sprite rectangles and layout never see the difference.
 /// </summary>
+#pragma warning disable CA1001 // the pixels are freed after upload or by their finaliser; the store keeps pictures for the run
 public sealed class Texture2D
+#pragma warning restore CA1001
 {
     private readonly object decoding = new();
     private readonly Func<bool, PixelBlock>? decode;
@@ -91,7 +93,9 @@ public sealed class Texture2D
                 return pixels;
             }
             pixels?.Dispose();
+            #pragma warning disable CA2000 // the new block is kept in the field and freed like the others
             return pixels = decode?.Invoke(half) ?? new ManagedPixels(Width, Height, new byte[Width * Height * 4]);
+            #pragma warning restore CA2000
         }
     }
 

@@ -20,7 +20,9 @@ public sealed class CapturedPicture
 
     public int Height { get; }
 
+    #pragma warning disable CA1819 // the capture's pixels are handed on, not copied
     public byte[] Rgb { get; }
+    #pragma warning restore CA1819
 
     /// <summary>
     /// The middle of the picture at the aspect of the given size, shrunk (or grown) to that size;

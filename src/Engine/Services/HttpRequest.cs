@@ -29,7 +29,9 @@ public sealed class HttpRequest
 
     public string? Text { get; private set; }
 
+    #pragma warning disable CA1819 // the reply's body is handed on, not copied
     public byte[]? Bytes { get; private set; }
+    #pragma warning restore CA1819
 
     public Texture2D? Picture { get; private set; }
 

@@ -202,7 +202,7 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
         }
     }
 
-    private async Task<byte[]> ReadCappedAsync(HttpContent content, long maxBytes, CancellationToken token)
+    private static async Task<byte[]> ReadCappedAsync(HttpContent content, long maxBytes, CancellationToken token)
     {
         using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
         using var memory = new MemoryStream();
@@ -218,7 +218,7 @@ public sealed class HttpService : IHttpService, IEngineSystem, IDisposable
             {
                 throw new HttpFailure($"reply is over the {maxBytes}-byte cap");
             }
-            memory.Write(buffer, 0, n);
+            await memory.WriteAsync(buffer.AsMemory(0, n), token).ConfigureAwait(false);
         }
     }
 

@@ -11,7 +11,9 @@ public interface INativeBridge
     /// <summary>Whether a host is attached (commands without one are logged and dropped).</summary>
     bool HasHost { get; }
 
+    #pragma warning disable CA1716 // a Visual Basic keyword; the engine has only C# callers
     void Call(string command, params string[] args);
+    #pragma warning restore CA1716
 
     string? CallStatic(string command, params string[] args);
 

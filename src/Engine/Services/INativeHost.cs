@@ -7,7 +7,9 @@ namespace Salon.Engine.Services;
 public interface INativeHost
 {
     /// <summary>Runs a command of the host object (a public method called command).</summary>
+    #pragma warning disable CA1716 // a Visual Basic keyword; the engine has only C# callers
     void Call(string command, IReadOnlyList<string> args);
+    #pragma warning restore CA1716
 
     /// <summary>Runs a static command of the host and returns its answer (null for none).</summary>
     string? CallStatic(string command, IReadOnlyList<string> args);

@@ -40,7 +40,9 @@ public sealed class NativeBridge : INativeBridge, IEngineSystem
         {
             Host.Call(command, args);
         }
+        #pragma warning disable CA1031 // native boundary: a failing command is logged, never thrown into the game
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             Log.Error($"Native command {command} failed: {e.Message}");
         }
@@ -57,7 +59,9 @@ public sealed class NativeBridge : INativeBridge, IEngineSystem
         {
             return Host.CallStatic(command, args);
         }
+        #pragma warning disable CA1031 // native boundary: a failing command is logged, never thrown into the game
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             Log.Error($"Native command {command} failed: {e.Message}");
             return null;

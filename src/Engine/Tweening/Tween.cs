@@ -240,7 +240,9 @@ public abstract class Tween
         {
             action();
         }
+        #pragma warning disable CA1031 // engine boundary: a failing tween callback is logged and the tween goes on
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             Log.Error($"Tween {Id} on '{Target.Name}': {what} callback failed: {e}");
         }

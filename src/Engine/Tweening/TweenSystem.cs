@@ -86,7 +86,9 @@ public sealed class TweenSystem : IEngineSystem
             {
                 t.Step(clock.DeltaTime, clock.UnscaledDeltaTime);
             }
+            #pragma warning disable CA1031 // engine boundary: a failing tween is logged and stopped, the frame goes on
             catch (Exception e)
+            #pragma warning restore CA1031
             {
                 t.Stop();
                 Log.Error($"{t} failed and was stopped: {e}");

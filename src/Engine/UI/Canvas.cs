@@ -13,13 +13,13 @@ public sealed class Canvas : Component
     private UiScene? scene;
 
     /// <summary>Overlay or camera; the photo scene switches between them while running.</summary>
-    public RenderMode RenderMode = RenderMode.ScreenSpaceOverlay;
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>Distance of the canvas plane from the camera in camera mode (kept for layouts; drawing is the same).</summary>
-    public float PlaneDistance = 100f;
+    public float PlaneDistance { get; set; } = 100f;
 
     /// <summary>A nested canvas with this set sorts on its own instead of drawing inside its parent.</summary>
-    public bool OverrideSorting;
+    public bool OverrideSorting { get; set; }
 
     /// <summary>Higher orders draw above lower ones; ties keep the scene's root order.</summary>
     public int SortingOrder { get; set; }

@@ -11,19 +11,19 @@ namespace Salon.Engine.UI;
 public sealed class CanvasScaler : Component
 {
     /// <summary>Canvas units the screen's height spans when matching the height.</summary>
-    public float ReferenceHeight = 1920f;
+    public float ReferenceHeight { get; set; } = 1920f;
 
     /// <summary>Canvas units the screen's width spans when matching the width.</summary>
-    public float ReferenceWidth = 1080f;
+    public float ReferenceWidth { get; set; } = 1080f;
 
     /// <summary>0 matches the width, 1 the height (the default), values between blend the two.</summary>
-    public float Match = 1f;
+    public float Match { get; set; } = 1f;
 
     /// <summary>
     /// When set, the scale is the smaller of the height and width scales, so a ReferenceWidth ×
     /// ReferenceHeight rectangle always fits on the screen; Match is then not used.
     /// </summary>
-    public bool ShrinkToFit;
+    public bool ShrinkToFit { get; set; }
 
     /// <summary>Screen pixels per canvas unit for a screen of this size.</summary>
     public float ScaleFor(int screenWidth, int screenHeight)

@@ -55,7 +55,9 @@ public sealed class EventSystem : IEngineSystem
     public bool SendEvents { get; set; } = true;
 
     /// <summary>The press in progress (or the last one).</summary>
+    #pragma warning disable CA1720 // Pointer is the mouse or finger, not a pointer type
     public PointerEventData Pointer => pointer;
+    #pragma warning restore CA1720
 
     public bool IsPressActive => pressActive && !pressCancelled;
 
@@ -355,7 +357,9 @@ public sealed class EventSystem : IEngineSystem
                 {
                     Dispatch(c, kind, pointer);
                 }
+                #pragma warning disable CA1031 // engine boundary: a failing UI handler is logged and the frame goes on
                 catch (Exception e)
+                #pragma warning restore CA1031
                 {
                     Log.Error($"{kind} handler of {c} failed: {e}");
                 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Salon.Engine.UI;
 
 /// <summary>One glyph of a font atlas, in the atlas's pixels at the font's own size.</summary>
-public readonly struct FontGlyph
+public readonly record struct FontGlyph
 {
     public FontGlyph(int code, float width, float height, float xOffset, float yOffset, float advance, Vector4 uv)
     {

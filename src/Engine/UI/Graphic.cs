@@ -20,7 +20,7 @@ public abstract class Graphic : Component, IColorTarget
     private int builtVersion = int.MinValue;
 
     /// <summary>Whether pointer events can hit this graphic.</summary>
-    public bool RaycastTarget = true;
+    public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Tint of the whole graphic, alpha included.</summary>
     public virtual Color Color
@@ -77,7 +77,9 @@ public abstract class Graphic : Component, IColorTarget
         {
             OnPopulateMesh(mesh);
         }
+        #pragma warning disable CA1031 // engine boundary: a failing mesh build is logged and draws nothing
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             mesh.Clear();
             Log.Error($"Mesh of {this} failed: {e.Message}");

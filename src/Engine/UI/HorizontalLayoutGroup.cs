@@ -10,11 +10,11 @@ namespace Salon.Engine.UI;
 /// </summary>
 public sealed class HorizontalLayoutGroup : Component
 {
-    public float Spacing;
+    public float Spacing { get; set; }
 
-    public RectOffset Padding;
+    public RectOffset Padding { get; set; }
 
-    public TextAnchor ChildAlignment = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Children laid out by the last pass.</summary>
     public int LaidOutCount { get; private set; }

@@ -7,40 +7,40 @@ namespace Salon.Engine.UI;
 public sealed class PointerEventData
 {
     /// <summary>Where the pointer is, in screen pixels (y up).</summary>
-    public Vector2 Position;
+    public Vector2 Position { get; set; }
 
     /// <summary>Movement since the previous event, in screen pixels.</summary>
-    public Vector2 Delta;
+    public Vector2 Delta { get; set; }
 
     /// <summary>Where the press started.</summary>
-    public Vector2 PressPosition;
+    public Vector2 PressPosition { get; set; }
 
     /// <summary>The object that received pointer down (or the click handler when nothing handles down).</summary>
-    public SceneObject? PointerPress;
+    public SceneObject? PointerPress { get; set; }
 
     /// <summary>The object actually hit at the press, handler or not.</summary>
-    public SceneObject? RawPointerPress;
+    public SceneObject? RawPointerPress { get; set; }
 
     /// <summary>
     /// The object that receives the drag events. Setting it during a press redirects the drag events
     /// that follow without sending anything; EventSystem.TransferDrag also tells both objects.
     /// </summary>
-    public SceneObject? PointerDrag;
+    public SceneObject? PointerDrag { get; set; }
 
     /// <summary>True between begin-drag and end-drag.</summary>
-    public bool Dragging;
+    public bool Dragging { get; set; }
 
     /// <summary>A click will be sent on release (cleared once a drag begins).</summary>
-    public bool EligibleForClick;
+    public bool EligibleForClick { get; set; }
 
     /// <summary>The topmost hit under the pointer at the last ray-cast of this press.</summary>
-    public RaycastResult PointerCurrentRaycast;
+    public RaycastResult PointerCurrentRaycast { get; set; }
 
     /// <summary>The topmost hit at the press.</summary>
-    public RaycastResult PointerPressRaycast;
+    public RaycastResult PointerPressRaycast { get; set; }
 
     /// <summary>Unscaled time of the press.</summary>
-    public float PressTime;
+    public float PressTime { get; set; }
 
     /// <summary>Set by a handler to mark the event as used (informational).</summary>
     public bool Used { get; private set; }

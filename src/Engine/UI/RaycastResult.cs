@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Salon.Engine.UI;
 
 /// <summary>One graphic under a screen point.</summary>
-public struct RaycastResult
+public record struct RaycastResult
 {
     public Graphic Graphic;
 

@@ -1,7 +1,7 @@
 namespace Salon.Engine.UI;
 
 /// <summary>Padding inside a rectangle, in canvas units.</summary>
-public struct RectOffset
+public record struct RectOffset
 {
     public float Left;
     public float Right;

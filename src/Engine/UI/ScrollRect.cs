@@ -26,24 +26,24 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     private UiEvent<Vector2> onValueChanged = new();
 
     /// <summary>The moving rectangle; a child of the viewport.</summary>
-    public RectTransform? Content;
+    public RectTransform? Content { get; set; }
 
     /// <summary>The visible window; the scroll view's own rectangle when unset.</summary>
-    public RectTransform? Viewport;
+    public RectTransform? Viewport { get; set; }
 
-    public bool Horizontal = true;
+    public bool Horizontal { get; set; } = true;
 
-    public bool Vertical = true;
+    public bool Vertical { get; set; } = true;
 
-    public MovementType MovementType = MovementType.Elastic;
+    public MovementType MovementType { get; set; } = MovementType.Elastic;
 
     /// <summary>Seconds the spring takes to bring the content back past an end (roughly).</summary>
-    public float Elasticity = 0.1f;
+    public float Elasticity { get; set; } = 0.1f;
 
-    public bool Inertia = true;
+    public bool Inertia { get; set; } = true;
 
     /// <summary>Fraction of the velocity kept after one second of gliding.</summary>
-    public float DecelerationRate = 0.135f;
+    public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Listeners get the normalized position whenever the content or its bounds moved.</summary>
     public UiEvent<Vector2> OnValueChanged

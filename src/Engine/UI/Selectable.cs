@@ -16,13 +16,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private bool transitioning;
 
     /// <summary>A control that is not interactable ignores presses and clicks.</summary>
-    public bool Interactable = true;
+    public bool Interactable { get; set; } = true;
 
     /// <summary>Scale factor while pressed; 1 turns the transition off.</summary>
-    public float PressedScale = 0.9f;
+    public float PressedScale { get; set; } = 0.9f;
 
     /// <summary>Seconds to go from rest to the pressed scale and back.</summary>
-    public float TransitionDuration = 0.08f;
+    public float TransitionDuration { get; set; } = 0.08f;
 
     /// <summary>Interactable, active and enabled.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled;

@@ -8,7 +8,7 @@ public sealed class ToggleGroup : Component
     private readonly List<Toggle> toggles = [];
 
     /// <summary>Whether the toggle that is on may be switched off, leaving none on.</summary>
-    public bool AllowSwitchOff;
+    public bool AllowSwitchOff { get; set; }
 
     public IReadOnlyList<Toggle> Toggles => toggles;
 

@@ -46,7 +46,9 @@ public sealed class UiEvent<T> : ICopiedValue
             {
                 snapshot[i](value);
             }
+            #pragma warning disable CA1031 // engine boundary: a failing listener is logged and the others still run
             catch (Exception e)
+            #pragma warning restore CA1031
             {
                 Log.Error($"UI listener {snapshot[i].Method.Name} failed: {e}");
             }

@@ -219,7 +219,9 @@ internal sealed class UiScene
         {
             return Font.MainLoader != null ? Font.MainLoader() : Font.LoadFromResources(Font.MainPath);
         }
+        #pragma warning disable CA1031 // a broken font file (any fault in the decoder) falls back to the built-in font
         catch (Exception e)
+        #pragma warning restore CA1031
         {
             Log.Warn($"Main font could not be loaded, using the built-in one: {e.Message}");
             return null;

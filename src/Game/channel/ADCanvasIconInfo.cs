@@ -5,7 +5,7 @@ using Salon.Engine.UI;
 namespace Salon.Game.Channel;
 
 /// <summary>The icon advert view: a small icon or a compact advert placed at a screen edge.</summary>
-public sealed class ADCanvasIconInfo : Component
+public sealed class ADCanvasIconInfo : AdvertView
 {
     /// <summary>The icon type of the small icon form.</summary>
     public const int SMALL_ICON_TYPE = 2;
@@ -30,76 +30,57 @@ public sealed class ADCanvasIconInfo : Component
     public Image? Icon_miniAdImage;
     public SceneObject? Icon_miniAdCloseBtn;
     public SceneObject? Icon_miniAdCloseIcon;
-    public bool AdTextGroupBtn;
-    public bool AdCloseIconBtn;
-    public string adId = "";
-    public int num;
-
-    private int shown;
+    protected override string Kind => "Icon";
+    protected override string ShowMessage => "icon_reportAdShow";
+    protected override string ClickMessage => "icon_reportAdClick";
+    protected override string CloseMessage => "icon_reportAdclose";
+    protected override string DownloadMessage => "icon_startDownload";
 
     private AdLayoutGroups Groups => new(Icon_AdImageGroup, Icon_AdImage, Icon_AdSmallGroup, Icon_AdSmallImage, Icon_AdThreeGroup, Icon_AdThreeImages, Icon_AdVideoGroup, Icon_Advideo);
 
-    /// <summary>Back to idle: both forms hidden, texts and pictures removed; adId stays.</summary>
-    public void infoNative()
+    /// <summary>Both forms hidden, texts and pictures removed.</summary>
+    protected override void ClearView()
     {
-        shown++;
         AdViewParts.HideGroups(Groups);
         Icon_miniAD?.SetActive(false);
         AdViewParts.ClearPicture(Icon_miniAdImage);
         Icon_NativeAd?.SetActive(false);
-        AdTextGroupBtn = false;
-        AdCloseIconBtn = false;
         SetText(Icon_AdSourceText, "");
         SetText(Icon_AdTitle, "");
         AdViewParts.ClearPictures(Groups);
     }
 
+    protected override void HideView() => setIconShow(false);
+
     public void showNativeAD(OrnNaviteAdData adInfo)
     {
-        infoNative();
-        if (!AdvertGate.MayShow())
+        if (!TakeAdvert(adInfo, $", icon type {adInfo.icon.type}", out var item))
         {
             return;
         }
-        Log.Info($"Icon advert: code {adInfo.code}, {adInfo.adList.Count} advert(s), icon type {adInfo.icon.type}.");
-        if (adInfo.code != OrnNaviteAdData.CODE_OK)
-        {
-            return;
-        }
-        if (adInfo.adList.Count == 0)
-        {
-            Log.Warn("Icon advert dropped: the message has no advert in its list.");
-            return;
-        }
-        var item = adInfo.adList[0];
         SetText(Icon_AdSourceText, item.source);
         SetText(Icon_AdTitle, item.title);
         positionAssay(Icon_NativeAd?.RectTransform, adInfo.icon);
         positionAssay(Icon_miniAD?.RectTransform, adInfo.icon);
-        AdTextGroupBtn = adInfo.config.isTextBtn;
-        AdCloseIconBtn = adInfo.config.closeBgBtn;
-        var current = shown;
+        var stillShowing = StillShowing();
         if (adInfo.icon.type == SMALL_ICON_TYPE)
         {
             AdViewParts.PlaceCloseButton(Icon_miniAdCloseBtn, adInfo.config);
             var picture = item.icon.Length > 0 ? item.icon : item.imgUrlList.Count > 0 ? item.imgUrlList[0] : "";
-            AdViewParts.LoadPicture(this, Icon_miniAdImage, picture, () => shown == current);
+            AdViewParts.LoadPicture(this, Icon_miniAdImage, picture, stillShowing);
             Icon_miniAD?.SetActive(true);
         }
         else
         {
             AdViewParts.PlaceCloseButton(Icon_AdCloseBtn, adInfo.config);
-            if (!AdViewParts.ShowLayout(this, Groups, item, () => shown == current))
+            if (!ShowLayoutOrReset(Groups, item, stillShowing))
             {
-                Log.Info($"Icon advert {item.adId} not shown: creative type {item.creativeType} needs a picture address.");
-                infoNative();
                 return;
             }
             Icon_NativeAd?.SetActive(true);
         }
         setIconShow(true);
-        adId = item.adId;
-        ClientIdeSystem.Control("icon_reportAdShow", adId);
+        ReportShown(item);
     }
 
     /// <summary>
@@ -157,73 +138,9 @@ public sealed class ADCanvasIconInfo : Component
     /// <summary>Shows or hides the whole icon advert.</summary>
     public void setIconShow(bool type) => Icon_NativeGroup?.SetActive(type);
 
-    public void clickNativeBtn()
-    {
-        Log.Info($"Icon advert tapped ({adId}).");
-        if (adId.Length > 0)
-        {
-            var id = adId;
-            AdvertGate.AfterTheGate(() => ClientIdeSystem.Control("icon_reportAdClick", id));
-        }
-    }
-
-    public void onNativeDownload()
-    {
-        Log.Info($"Icon advert download tapped ({adId}).");
-        if (adId.Length > 0)
-        {
-            var id = adId;
-            AdvertGate.AfterTheGate(() => ClientIdeSystem.Control("icon_startDownload", id));
-        }
-    }
-
-    public void onNativeClose()
-    {
-        Log.Info($"Icon advert closed ({adId}).");
-        setIconShow(false);
-        infoNative();
-        ClientIdeSystem.Control("icon_reportAdclose", adId);
-    }
-
-    public void clickNativeCloseBg()
-    {
-        Log.Info("Icon advert background tapped.");
-        if (AdCloseIconBtn)
-        {
-            clickNativeBtn();
-        }
-    }
-
-    public void clickNativeTextGroup()
-    {
-        Log.Info("Icon advert text tapped.");
-        if (AdTextGroupBtn)
-        {
-            clickNativeBtn();
-        }
-    }
-
-    /// <summary>The video layout's play tap. This build has no video player: the still picture stays.</summary>
-    public void Func() => Log.Info($"Icon advert video tapped ({adId}): no video player, the still picture stays.");
-
-    /// <summary>The channel hid the icon advert; nothing is reported.</summary>
-    public void onCallNativeClose()
-    {
-        setIconShow(false);
-        infoNative();
-    }
-
     private static float LimitSize(float value, float limit)
     {
         limit = MathF.Max(0f, limit);
         return MathF.Abs(value) > limit ? MathF.CopySign(limit, value) : value;
-    }
-
-    private static void SetText(global::Salon.Engine.UI.Text? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
-        }
     }
 }

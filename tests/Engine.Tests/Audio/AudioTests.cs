@@ -139,7 +139,7 @@ public sealed class AudioTests
     public void A_truncated_wav_keeps_its_whole_frames()
     {
         var file = WavDecoder.Encode(new short[200], 2, 8000);
-        var clip = WavDecoder.Decode(file[..(44 + 203)], "cut", out _);
+        var clip = WavDecoder.Decode(file.AsSpan(0, 44 + 203), "cut", out _);
         Assert.Equal(50, clip!.SampleCount);
     }
 

@@ -3,6 +3,8 @@ using Salon.Engine.Resources;
 
 namespace Salon.Engine.Tests.Core;
 
+#pragma warning disable CA1051 // the clone tests are about public fields: these are what the clone copies
+
 [Serializable]
 public sealed class Settings
 {

@@ -113,7 +113,7 @@ public sealed class LifecycleTests
             SceneObject.DontDestroyOnLoad(survivor);
             local = new SceneObject("Local");
         });
-        engine.Runtime.RegisterScene(1, "Next", _ => new SceneObject("NextRoot"));
+        engine.Runtime.RegisterScene(1, "Next", s => _ = new SceneObject("NextRoot"));
         engine.Runtime.Scenes.SceneLoaded += s => loaded.Add(s.Name);
 
         SceneManager.LoadScene(1);

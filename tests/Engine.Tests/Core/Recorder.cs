@@ -2,6 +2,8 @@ using Salon.Engine.Core;
 
 namespace Salon.Engine.Tests.Core;
 
+#pragma warning disable CA1051 // a test component wired like a scene component, through public fields
+
 /// <summary>Writes every lifecycle call into a shared journal as "label:Call".</summary>
 public sealed class Recorder : Component
 {

@@ -2,6 +2,8 @@ using Salon.Engine.Core;
 
 namespace Salon.Engine.Tests.Core;
 
+#pragma warning disable CA1051 // a test component wired like a scene component, through public fields
+
 /// <summary>A component that starts routines and has methods to call by name.</summary>
 public sealed class RoutineHost : Component
 {

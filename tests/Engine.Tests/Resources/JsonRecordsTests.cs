@@ -4,6 +4,8 @@ using Xunit;
 
 namespace Salon.Engine.Tests.Resources;
 
+#pragma warning disable CA1051 // the records are read with fields included, as the game's are
+
 public sealed class JsonRecordsTests
 {
     public enum Kind

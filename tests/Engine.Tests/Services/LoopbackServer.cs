@@ -22,6 +22,8 @@ internal sealed class LoopbackServer : IDisposable
     {
         stop.Cancel();
         listener.Stop();
+        listener.Dispose();
+        stop.Dispose();
     }
 
     private async Task AcceptLoop()
@@ -33,7 +35,7 @@ internal sealed class LoopbackServer : IDisposable
             {
                 client = await listener.AcceptTcpClientAsync(stop.Token);
             }
-            catch (Exception)
+            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
             {
                 return;
             }

@@ -35,7 +35,9 @@ public sealed class PlatformServiceTests
         public CapturedPicture? Early;
         public CapturedPicture? AtEnd;
 
+        #pragma warning disable CA1859 // the routine sees the capture as the game does, through its interface
         public IEnumerator<Wait> Shoot(IScreenCapture capture)
+        #pragma warning restore CA1859
         {
             Early = capture.CaptureScreen();
             yield return Wait.EndOfFrame;

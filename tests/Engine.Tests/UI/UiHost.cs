@@ -30,7 +30,9 @@ internal sealed class UiHost
     public HeadlessInput Input => Platform.HeadlessInput;
 
     /// <summary>A root canvas (optionally with the 1920-unit scaler).</summary>
+    #pragma warning disable CA1822 // part of the host's building API, called on the host like its neighbours
     public Canvas AddCanvas(string name = "Canvas", int sortingOrder = 0, bool scaler = false)
+    #pragma warning restore CA1822
     {
         var obj = new SceneObject(name, rectTransform: true);
         var canvas = obj.AddComponent<Canvas>();

@@ -72,13 +72,17 @@ public sealed class GameHarness : IDisposable
     /// <summary>Width of the canvas in canvas units.</summary>
     public float CanvasWidth => Platform.HeadlessWindow.Width / CanvasScale;
 
+    #pragma warning disable CA1822 // reads the running game, like the harness's other members
     public Scene ActiveScene => SceneManager.GetActiveScene();
+    #pragma warning restore CA1822
 
     public int ActiveIndex => ActiveScene.BuildIndex;
 
     public string ActiveName => ActiveScene.Name;
 
+    #pragma warning disable CA1822 // reads the running game, like the harness's other members
     public ScreenLoader ScreenLoader => ScreenLoader.instance ?? throw new InvalidOperationException("No ScreenLoader is running.");
+    #pragma warning restore CA1822
 
     /// <summary>
     /// Boots the game so that <paramref name="scene"/> is active and the services exist: 0 and 1 run
@@ -309,11 +313,13 @@ public sealed class GameHarness : IDisposable
         var unexpected = errors.Where(e => !expectedErrors.Exists(x => e.Contains(x, StringComparison.Ordinal))).ToList();
         if (unexpected.Count > 0)
         {
+            #pragma warning disable CA1065 // a test's unexpected logged errors fail it here, at its end
             throw new InvalidOperationException($"{unexpected.Count} unexpected error line(s) logged during the run:\n{string.Join("\n", unexpected)}");
+            #pragma warning restore CA1065
         }
     }
 
-    private static string FindAssets()
+    internal static string FindAssets()
     {
         var fromEnvironment = Environment.GetEnvironmentVariable("SALON_ASSETS");
         if (!string.IsNullOrEmpty(fromEnvironment))

@@ -16,7 +16,9 @@ public sealed class HarnessErrorTests
     [InlineData(true)]
     public void An_exception_caught_in_an_update_fails_the_test_unless_it_is_expected(bool expected)
     {
+        #pragma warning disable CA2000 // disposed below, where the test checks what Dispose reports
         var game = GameHarness.StartAt(SceneIndex.HOME);
+        #pragma warning restore CA2000
         if (expected)
         {
             game.ExpectError("broken on purpose");

@@ -53,10 +53,10 @@ public sealed class BundleLoaderTests : IDisposable
             loader.sceneName = sceneName;
             loader.LodingImage = obj.AddComponent<Image>();
         });
-        channel.Engine.Scene(1, "Next", _ => new SceneObject("NextScene"));
+        channel.Engine.Scene(1, "Next", s => _ = new SceneObject("NextScene"));
         var runtime = channel.Engine.Runtime;
         runtime.Services.Set(new BundleCache(cacheFolder));
-        var http = new HttpService(runtime) { AllowLoopbackHttp = true };
+        using var http = new HttpService(runtime) { AllowLoopbackHttp = true };
         runtime.Services.Set<IHttpService>(http);
         var loader = SceneObject.FindObjectOfType<LoadFromFileExample>()!;
         Assert.Contains((ClientIde.ABPath, ""), channel.Commands);

@@ -49,11 +49,17 @@ public sealed class ChannelFixture : IDisposable
 
     public HeadlessHttpService Http { get; }
 
+    #pragma warning disable CA1822 // reads the running game, like the fixture's other members
     public ClientIdeMessage Receiver => ClientIdeMessage.Instance ?? throw new InvalidOperationException("No receiver.");
+    #pragma warning restore CA1822
 
+    #pragma warning disable CA1822 // reads the running game, like the fixture's other members
     public ADCanvasInfo Native => SceneObject.FindObjectOfType<ADCanvasInfo>()!;
+    #pragma warning restore CA1822
 
+    #pragma warning disable CA1822 // reads the running game, like the fixture's other members
     public ADCanvasIconInfo Icon => SceneObject.FindObjectOfType<ADCanvasIconInfo>()!;
+    #pragma warning restore CA1822
 
     /// <summary>The commands sent so far as (name, parameter).</summary>
     public List<(string Name, string Parameter)> Commands => Host.Calls.Select(c => (c.Command, c.Args.Length > 0 ? c.Args[0] : "")).ToList();

@@ -31,13 +31,17 @@ internal sealed class ItemsGame : IDisposable
 
     public GameHarness Game { get; }
 
+    #pragma warning disable CA1822 // reads the running game, like the fixture's other members
     public GamePlayManager Manager => GamePlayBoot.Manager;
+    #pragma warning restore CA1822
 
     public SceneObject Character => Manager.character!;
 
     public ContentTouchManager Touch => Manager.scrollRectSnap!.GetComponent<ContentTouchManager>()!;
 
+    #pragma warning disable CA1822 // reads the running game, like the fixture's other members
     public ItemUser? Dragged => ThumbnailItem.itemUser.IsAlive() ? ThumbnailItem.itemUser : null;
+    #pragma warning restore CA1822
 
     /// <summary>Shows a panel of the strip at once.</summary>
     public SceneObject ShowPanel(int index)
@@ -87,7 +91,9 @@ internal sealed class ItemsGame : IDisposable
     }
 
     /// <summary>Where the finger goes so that the item's own area is centred on a point.</summary>
+    #pragma warning disable CA1822 // reads the running game, like the fixture's other members
     public Vector2 FingerFor(ItemUser item, Vector2 areaPoint)
+    #pragma warning restore CA1822
     {
         var own = BoxCentre(item.GetComponent<BoxTrigger2D>()!);
         var finger = new Vector2(item.Transform.Position.X, item.Transform.Position.Y);
@@ -108,7 +114,9 @@ internal sealed class ItemsGame : IDisposable
     }
 
     /// <summary>Beside the character, clear of it and of the panels (3:4 screen).</summary>
+    #pragma warning disable CA1822 // reads the running game, like the fixture's other members
     public Vector2 Nowhere => new(90f, 1100f);
+    #pragma warning restore CA1822
 
     public void Dispose() => Game.Dispose();
 }

@@ -51,6 +51,7 @@ public sealed class LoopbackServer : IDisposable
         {
         }
         stop.Dispose();
+        listener.Dispose();
     }
 
     private async Task AcceptLoop()

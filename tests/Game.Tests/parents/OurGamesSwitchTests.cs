@@ -127,7 +127,9 @@ public sealed class OurGamesSwitchTests
     /// <summary>The open windows of the running game.</summary>
     private sealed class WindowsGameView
     {
+        #pragma warning disable CA1822 // reads the running game, like the fixture's other members
         public string[] OpenWindows() =>
+        #pragma warning restore CA1822
             [.. WindowManager.instance!.SceneObject.Children.Where(c => !c.IsDestroyed && c.GetComponent<Window>() != null).Select(c => c.Name)];
     }
 }

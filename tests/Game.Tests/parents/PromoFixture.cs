@@ -47,7 +47,9 @@ public sealed class PromoFixture : IDisposable
 
     public HeadlessLinkOpener Links { get; } = new();
 
+    #pragma warning disable CA1822 // reads the running game, like the fixture's other members
     public MoreGamesManger Manager => MoreGamesManger.instance ?? throw new InvalidOperationException("No promo manager.");
+    #pragma warning restore CA1822
 
     public List<string> ActiveTitles => Manager.ActivePromoGames?.Select(g => g.gameTitle).ToList() ?? throw new InvalidOperationException("No active list.");
 

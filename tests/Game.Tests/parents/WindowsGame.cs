@@ -28,7 +28,9 @@ internal sealed class WindowsGame : IDisposable
 
     public SoundSpy Sounds { get; }
 
+    #pragma warning disable CA1822 // reads the running game, like the fixture's other members
     public WindowManager Manager => WindowManager.instance ?? throw new InvalidOperationException("No window manager is running.");
+    #pragma warning restore CA1822
 
     public ParentalControl Gate => (ParentalControl)Manager.parentalControl!;
 

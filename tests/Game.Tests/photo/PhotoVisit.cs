@@ -48,10 +48,14 @@ public sealed class PhotoVisit : IDisposable
 
     public SceneObject? Character { get; private set; }
 
+    #pragma warning disable CA1822 // reads the running game, like the fixture's other members
     public SnapshotManager Manager => SceneObject.FindWithTag("SceneManager")?.GetComponent<SnapshotManager>()
+    #pragma warning restore CA1822
         ?? throw new InvalidOperationException("The photo scene's controller is not there.");
 
+    #pragma warning disable CA1819 // the photo's pixels are handed to the test as is
     public string[] Photos => Directory.Exists(AlbumFolder) ? Directory.GetFiles(AlbumFolder) : [];
+    #pragma warning restore CA1819
 
     /// <summary>Cuts from the salon into the photo scene with a character and waits for the buttons.</summary>
     public static PhotoVisit Arrive(int width = 540, int height = 960, bool recordDrawing = false, IGalleryService? gallery = null, bool withRateButton = true)

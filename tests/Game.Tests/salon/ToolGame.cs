@@ -55,7 +55,9 @@ internal sealed class ToolGame : IDisposable
 
     public GameHarness Game { get; }
 
+    #pragma warning disable CA1822 // reads the running game, like the fixture's other members
     public GamePlayManager Manager => GamePlayBoot.Manager;
+    #pragma warning restore CA1822
 
     private HeadlessAudio Audio => Game.Platform.HeadlessAudio;
 
@@ -162,7 +164,9 @@ internal sealed class ToolGame : IDisposable
         throw new InvalidOperationException("No empty point in the hair area.");
     }
 
+    #pragma warning disable CA1822 // reads the running game, like the fixture's other members
     private bool OverControl(Vector2 p)
+    #pragma warning restore CA1822
     {
         var hits = new List<SceneObject>();
         EventSystem.Current!.RaycastAll(p, hits);

@@ -113,7 +113,7 @@ public sealed class MonkeySoak : IDisposable
                     Relaunch();
                 }
             }
-            catch (SoakFailure)
+            catch (SoakFailureException)
             {
                 throw;
             }
@@ -491,7 +491,7 @@ public sealed class MonkeySoak : IDisposable
         }
     }
 
-    private SoakFailure Fail(string description, string reason, Exception? inner = null)
+    private SoakFailureException Fail(string description, string reason, Exception? inner = null)
     {
         var scene = game != null ? $"scene {game.ActiveIndex} '{game.ActiveName}'" : "no scene";
         var message =
@@ -499,7 +499,7 @@ public sealed class MonkeySoak : IDisposable
             $"Replay: SALON_SOAK_SEED={settings.Seed} SALON_SOAK_EVENTS={eventIndex + 1}\n" +
             $"Last events:\n  {string.Join("\n  ", recent)}" + (recent.Count == 0 || recent.Last().StartsWith($"#{eventIndex} ", StringComparison.Ordinal) ? "" : $"\n  #{eventIndex} {description}");
         Console.Error.WriteLine(message);
-        return new SoakFailure(message, inner);
+        return new SoakFailureException(message, inner);
     }
 
     public void Dispose()

@@ -4,7 +4,9 @@ using Salon.Engine.Core;
 namespace Salon.Game.Tests.Soak;
 
 /// <summary>Something on screen that answers the pointer, as a rectangle in canvas units.</summary>
+#pragma warning disable CA1720 // a scene object, named as the engine names it
 public readonly record struct TouchTarget(SceneObject Object, Vector2 Min, Vector2 Max, int Weight)
+#pragma warning restore CA1720
 {
     public Vector2 Centre => (Min + Max) * 0.5f;
 

@@ -44,7 +44,9 @@ public sealed class ParticleRig : IDisposable
 
     public TestEngine Engine { get; }
 
+    #pragma warning disable CA1720 // a scene object, named as the engine names it
     public SceneObject Object { get; private set; } = null!;
+    #pragma warning restore CA1720
 
     public ParticleEmitter Emitter { get; private set; } = null!;
 

@@ -101,6 +101,8 @@ public sealed class ParticleTemplateTests
     public void Colours_given_to_a_copy_made_while_a_scene_is_built_are_kept()
     {
         using var engine = new TestEngine(540, 960);
+        // The effects and their pictures are game data.
+        Resources.Store = new ResourceStore([GameHarness.FindAssets()]);
         ParticleTemplates.Register();
         SceneObject? fx = null;
         engine.Scene(0, "Build", _ =>
@@ -144,5 +146,72 @@ public sealed class ParticleTemplateTests
         {
             Assert.True(buffer[i].Velocity.X > MathF.Abs(buffer[i].Velocity.Y), $"wisp flies {buffer[i].Velocity}");
         }
+    }
+
+    [Fact]
+    public void The_shipped_effects_file_reads_whole_with_every_effect_the_game_asks_for()
+    {
+        using var game = GameHarness.StartAt(SceneIndex.LOADER);
+        var lines = WatchLog(() =>
+        {
+            var file = ParticleEffectFile.Load();
+            Assert.NotNull(file);
+            foreach (var path in ParticleTemplates.All)
+            {
+                Assert.True(file!.Find(path) is { layers.Count: > 0 }, $"{path} is not in the file");
+            }
+        });
+        Assert.Empty(lines);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("")]
+    [InlineData("{\"effects\":[]}")]
+    [InlineData("{\"effects\":[{\"path\":\"Effects/SprayMist\",\"name\":\"SprayMist\",\"layers\":[{\"size\":[1,2]}]}]}")]
+    [InlineData("{\"effects\":[{\"path\":\"Effects/SprayMist\",\"name\":\"SprayMist\",\"layers\":[{\"picture\":\"Glitter\",\"size\":[1,2,3]}]}]}")]
+    [InlineData("{\"effects\":[{\"path\":\"Effects/SprayMist\",\"name\":\"SprayMist\",\"layers\":[{\"picture\":\"Glitter\",\"speed\":[\"NaN\",1]}]}]}")]
+    [InlineData("{\"effects\":[{\"path\":\"Effects/SprayMist\",\"name\":\"SprayMist\",\"layers\":[{\"picture\":\"Glitter\",\"bursts\":[[0]]}]}]}")]
+    [InlineData("{\"effects\":[{\"path\":\"Effects/SprayMist\",\"name\":\"SprayMist\",\"layers\":[{\"picture\":\"Glitter\",\"shape\":{\"kind\":\"Spiral\"}}]}]}")]
+    public void A_damaged_effects_file_says_so_once_and_every_effect_plays_empty(string json)
+    {
+        using var game = GameHarness.StartAt(SceneIndex.HOME, 540, 960);
+        ParticleEffectFile? file = null;
+        var lines = WatchLog(() => file = ParticleEffectFile.Read(json));
+        Assert.Null(file);
+        Assert.Single(lines);
+        var canvas = game.Get("Canvas");
+        foreach (var path in ParticleTemplates.All)
+        {
+            var fx = SceneObject.Instantiate(ParticleTemplates.Build(path, null), canvas);
+            var effect = fx.GetComponent<UIParticleEffect>();
+            Assert.NotNull(effect);
+            effect!.Play();
+            effect.SetColors([new Color(1f, 0f, 0f)]);
+            Assert.Empty(fx.GetComponentsInChildren<ParticleEmitter>(includeInactive: true));
+        }
+        game.StepSeconds(0.2f);
+    }
+
+    private static List<string> WatchLog(Action action)
+    {
+        var lines = new List<string>();
+        void Watch(LogLevel level, string line)
+        {
+            if (level >= LogLevel.Warn)
+            {
+                lines.Add(line);
+            }
+        }
+        Log.LineWritten += Watch;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Log.LineWritten -= Watch;
+        }
+        return lines;
     }
 }

@@ -1,5 +1,7 @@
 namespace Salon.Sound.Tests.GameRecords;
 
+#pragma warning disable CA1051 // mirrors the game's record, read with fields included
+
 public sealed class AudioStepConfigCollection
 {
     public AudioConfig[] stepConfigs = [];

@@ -135,8 +135,6 @@ public sealed class AssetContext
 
     public IEnumerable<ReviewEntry> ReviewEntries => review;
 
-    public void Log(string line) => Console.WriteLine(line);
-
     private void WriteTextFile(string resourcePath, string extension, string text)
     {
         Claim(resourcePath + extension);

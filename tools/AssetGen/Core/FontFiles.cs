@@ -37,7 +37,7 @@ public static class FontFiles
     {
         try
         {
-            var f = Woff(ctx, FredokaPackage, n => n == "fredoka-latin-600-normal.woff").FirstOrDefault();
+            var f = Woff(ctx, FredokaPackage, n => n == "fredoka-latin-600-normal.woff") is [var first, ..] ? first : null;
             return f is null ? null : SKTypeface.FromFile(f);
         }
         catch (Exception ex) when (ex is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)

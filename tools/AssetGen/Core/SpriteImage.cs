@@ -7,8 +7,10 @@ namespace AssetGen.Core;
 /// trimmed picture carries only its opaque box; Trim gives the margins cut away (left, bottom, right,
 /// top). Repeat is the period of a column's centre (see docs/asset-formats.md).
 /// </summary>
+#pragma warning disable CA1819 // border and trim numbers, written as the atlas file has them
 public sealed record SpriteImage(string Name, SKBitmap Bitmap, float PivotX = 0.5f, float PivotY = 0.5f, int[]? Border = null,
     int[]? Trim = null, int Repeat = 0)
+#pragma warning restore CA1819
 {
     public int Width => Bitmap.Width;
 

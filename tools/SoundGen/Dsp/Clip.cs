@@ -3,7 +3,9 @@ namespace Salon.SoundGen.Dsp;
 /// <summary>Rendered audio: one channel for effects and voices, two for music.</summary>
 public sealed class Clip(float[][] channels)
 {
+    #pragma warning disable CA1819 // the rendered samples are handed on as is, not copied
     public float[][] Channels { get; } = channels;
+    #pragma warning restore CA1819
 
     public int Length => Channels[0].Length;
 

@@ -35,7 +35,7 @@ public sealed class Rng
     /// <summary>Uniform in [-1, 1).</summary>
     public double Bipolar() => Next() * 2 - 1;
 
-    public int Int(int maxExclusive) => (int)(Next() * maxExclusive);
+    public int NextInt(int maxExclusive) => (int)(Next() * maxExclusive);
 
     /// <summary>A table of white noise, used where a loop needs noise that repeats exactly.</summary>
     public float[] NoiseTable(int length)

@@ -230,7 +230,7 @@ public static class GmArranger
         string[][] rhythms = [["2", "2"], ["3", "1"], ["1.5", "0.5", "2"], ["2", "1", "1"]];
         for (int b = 0; b < chordBars.Length; b++)
         {
-            var rhythm = b == chordBars.Length - 1 ? ["4"] : rhythms[(b + rng.Int(2)) % rhythms.Length];
+            var rhythm = b == chordBars.Length - 1 ? ["4"] : rhythms[(b + rng.NextInt(2)) % rhythms.Length];
             var chords = chordBars[b].Split(' ', StringSplitOptions.RemoveEmptyEntries);
             double pos = 0;
             var notes = new List<string>();
@@ -239,7 +239,7 @@ public static class GmArranger
                 double beats = double.Parse(r, System.Globalization.CultureInfo.InvariantCulture);
                 var tones = Arranger.ParseChord(chords[Math.Min(chords.Length - 1, (int)(pos / (BeatsPerBar / (double)chords.Length)))]).Tones;
                 var candidates = Enumerable.Range(67, 14).Where(p => tones.Any(t => (p - t) % 12 == 0)).ToList();
-                int target = last + (rng.Int(3) - 1) * 2;
+                int target = last + (rng.NextInt(3) - 1) * 2;
                 last = candidates.MinBy(p => Math.Abs(p - target) + (p == last ? 1.5 : 0));
                 notes.Add($"{NoteName(last)}:{r}");
                 pos += beats;

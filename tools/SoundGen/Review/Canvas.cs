@@ -5,7 +5,9 @@ public sealed class Canvas(int width, int height)
 {
     public int Width { get; } = width;
     public int Height { get; } = height;
+    #pragma warning disable CA1819 // the picture's pixels are handed on as is, not copied
     public byte[] Pixels { get; } = new byte[width * height * 4];
+    #pragma warning restore CA1819
 
     public void Fill(uint rgb) => FillRect(0, 0, Width, Height, rgb);
 

@@ -40,7 +40,7 @@ public static class ItemSounds
         for (int i = 0; i < 11; i++)
         {
             double at = i * 0.05 + rng.Range(0, 0.02);
-            int note = scale[Math.Min(scale.Length - 1, (int)(i * 0.7) + rng.Int(3))];
+            int note = scale[Math.Min(scale.Length - 1, (int)(i * 0.7) + rng.NextInt(3))];
             Audio.MixInto(y, Kit.Chime(Audio.MidiToHz(note), 0.45, 0.16), Audio.Samples(at), 0.35 * (1 - 0.05 * i));
         }
         var shimmer = Kit.NoiseSweep(0.7, _ => 9000, t => 0.06 * Math.Sin(Math.PI * t / 0.7) * (0.5 + 0.5 * Math.Sin(2 * Math.PI * 24 * t)), 2, rng);

@@ -75,13 +75,13 @@ public static class ToolSounds
         for (int d = 0; d < 1400; d++)
         {
             var drop = Kit.Ping(rng.Range(700, 3200), rng.Range(0.002, 0.008), rng.Range(0.4, 1.5));
-            Audio.MixWrapped(drops, drop, rng.Int(loop), rng.Range(0.05, 0.2));
+            Audio.MixWrapped(drops, drop, rng.NextInt(loop), rng.Range(0.05, 0.2));
         }
         for (int d = 0; d < 700; d++)
         {
             double fc = rng.Range(1800, 4500);
             var burst = Kit.NoiseSweep(0.002, _ => fc, t => 1 - t / 0.002, 1.5, rng);
-            Audio.MixWrapped(drops, burst, rng.Int(loop), rng.Range(0.06, 0.2));
+            Audio.MixWrapped(drops, burst, rng.NextInt(loop), rng.Range(0.06, 0.2));
         }
         return Clip.Mono(Kit.Add(result, drops));
     }

@@ -80,7 +80,9 @@ public sealed class FontModule : IAssetModule
             }
             int left = (int)MathF.Floor(bounds.Left) - 1, top = (int)MathF.Floor(bounds.Top) - 1;
             int w = (int)MathF.Ceiling(bounds.Right) + 1 - left, h = (int)MathF.Ceiling(bounds.Bottom) + 1 - top;
+            #pragma warning disable CA2000 // disposed with the other glyph bitmaps after the atlas is written
             var bmp = Bitmaps.Create(w, h);
+            #pragma warning restore CA2000
             using (var surface = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul)))
             {
                 using (var canvas = new SKCanvas(surface))

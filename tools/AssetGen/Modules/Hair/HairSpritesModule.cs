@@ -62,8 +62,12 @@ public sealed class HairSpritesModule : IAssetModule
             Add(new SpriteImage(WetName(style), wet, 0.5f, pivotY, border, Repeat: repeat).Trimmed());
         });
         var strand = ctx.Rig.Get("hair.strand.stubble");
+        #pragma warning disable CA2000 // disposed with the other sprites after the atlas is written
         Add(new SpriteImage(StubbleName, StrandArt.Stubble(strand.GetProperty("w").GetInt32(), strand.GetProperty("h").GetInt32())));
+        #pragma warning restore CA2000
+        #pragma warning disable CA2000 // disposed with the other sprites after the atlas is written
         Add(new SpriteImage(FoamName, StrandArt.Foam(64)));
+        #pragma warning restore CA2000
         ctx.WriteAtlas(Atlas, sprites.OrderBy(s => s.Name, StringComparer.Ordinal).ToList());
         foreach (var s in sprites)
             s.Bitmap.Dispose();

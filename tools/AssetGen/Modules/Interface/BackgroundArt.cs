@@ -1,7 +1,9 @@
 using System.Text;
 using AssetGen.Modules.ArtKit;
 
+#pragma warning disable CA1716 // a Visual Basic keyword; the generator is C# only
 namespace AssetGen.Modules.Interface;
+#pragma warning restore CA1716
 
 /// <summary>
 /// Full-screen backgrounds, 1440 x 1920: the middle 1080 columns hold everything that matters so

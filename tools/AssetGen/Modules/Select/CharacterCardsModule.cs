@@ -6,7 +6,9 @@ using AssetGen.Modules.Hair;
 using AssetGen.Modules.Interface;
 using SkiaSharp;
 
+#pragma warning disable CA1716 // a Visual Basic keyword; the generator is C# only
 namespace AssetGen.Modules.Select;
+#pragma warning restore CA1716
 
 /// <summary>
 /// The six character cards of the select stage: each character drawn from its own art and hair
@@ -74,7 +76,8 @@ public sealed class CharacterCardsModule : IAssetModule
             var window = new RigRect(0, 1150, 860, 1000);
             var p = CharacterComposer.Map(window.Left, window.Top);
             canvas.Save();
-            canvas.ClipRoundRect(new SKRoundRect(SKRect.Create(22, 26, w - 44, h - 126), 22, 22), antialias: true);
+            using var clip = new SKRoundRect(SKRect.Create(22, 26, w - 44, h - 126), 22, 22);
+            canvas.ClipRoundRect(clip, antialias: true);
             using var img = SKImage.FromBitmap(character);
             var dst = SKRect.Create(22, 26, w - 44, (w - 44) * window.H / window.W);
             canvas.DrawImage(img, SKRect.Create(p.X, p.Y, window.W, window.H), dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
