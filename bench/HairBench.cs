@@ -33,7 +33,7 @@ internal static class HairBench
         runtime.Boot(0);
         var hairs = Lay(layer);
         runtime.Frame(Dt);
-        Console.WriteLine($"hair: {hairs.Length} strands, {frames} frames, sprites {(Hair.IsLoadedHairResources ? "loaded" : "missing")} ({Hair.hairSpriteStraights.Length} straight)");
+        Console.WriteLine($"hair: {hairs.Length} strands, {frames} frames, sprites {(runtime.Services.GetOrAdd<HairSprites>().IsLoaded ? "loaded" : "missing")} ({runtime.Services.GetOrAdd<HairSprites>().Straights.Length} straight)");
 
         var still = HitTests(hairs, frames, null);
         var moving = HitTests(hairs, frames, character);

@@ -97,7 +97,6 @@ internal static class ItemsBench
         }
         finally
         {
-            RunStatics.Reset();
             try
             {
                 Directory.Delete(prefsFolder, recursive: true);

@@ -107,7 +107,11 @@ internal static class SalonFrameBench
     }
 
     /// <summary>The hair atlas page as uploaded: every strand picture (colours, highlights, wet, stubble, foam) lives there.</summary>
-    private static int HairPage() => Hair.hairSpriteStraights.Length > 0 ? Hair.hairSpriteStraights[0].Texture.BackendId : 0;
+    private static int HairPage()
+    {
+        var straights = EngineRuntime.Running.Services.GetOrAdd<Salon.Game.Salon.HairSprites>().Straights;
+        return straights.Length > 0 ? straights[0].Texture.BackendId : 0;
+    }
 
     /// <summary>Slides from the salon into a fresh salon, timing every frame of each move.</summary>
     private static FrameSamples Slides(SalonSession session, int count)

@@ -149,7 +149,6 @@ internal sealed class SalonSession : IDisposable
 
     public void Dispose()
     {
-        RunStatics.Reset();
         window?.Dispose();
         try
         {

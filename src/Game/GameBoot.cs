@@ -33,7 +33,6 @@ public static class GameBoot
     public static void Configure(EngineRuntime runtime)
     {
         JsonRecords.Contexts.Add(GameJson.Default);
-        RunStatics.Reset();
         UiSetup.AddUiSystems(runtime);
         // Clips are Ogg or WAV files; the store learns to read them before any service asks.
         AudioClipLoader.Register();

@@ -21,6 +21,12 @@ public abstract class Component
 
     public string Tag => SceneObject.Tag;
 
+    /// <summary>The services and state of the run this component lives in.</summary>
+    public ServiceRegistry Services => Runtime.Services;
+
+    /// <summary>The engine this component's object was made in; throws for an object made without one.</summary>
+    protected EngineRuntime Runtime => SceneObject.Runtime ?? throw new InvalidOperationException($"{this} was made without a running engine.");
+
     /// <summary>An enabled component on an active object receives its lifecycle calls.</summary>
     public bool Enabled
     {

@@ -31,13 +31,17 @@ public sealed class EngineRuntime
         current = this;
     }
 
-    /// <summary>The engine of this thread (tests may run one per thread).</summary>
+    /// <summary>The engine of this thread (tests may run one per thread), or null before one is made.</summary>
     public static EngineRuntime? Current => current;
+
+    /// <summary>The engine of this thread, for callers that need one; throws when there is none.</summary>
+    public static EngineRuntime Running => current ?? throw new InvalidOperationException("No engine is running on this thread.");
 
     public IPlatform Platform { get; }
 
     public FrameClock Clock { get; }
 
+    /// <summary>The services and state of this run (see ServiceRegistry); a new runtime starts empty.</summary>
     public ServiceRegistry Services { get; } = new();
 
     /// <summary>The background colour behind everything.</summary>

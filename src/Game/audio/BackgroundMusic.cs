@@ -17,7 +17,8 @@ public sealed class BackgroundMusic : Component
     /// <summary>A breath of silence between the old track's end and the new one's start.</summary>
     public const float PAUSE_SECONDS = 0.1f;
 
-    public static BackgroundMusic? instance;
+    /// <summary>The run's BackgroundMusic, for code outside a scene (components ask their Services).</summary>
+    public static BackgroundMusic? instance => SingleInstance.Of<BackgroundMusic>();
 
     /// <summary>The music channel; loop and volume are its own settings.</summary>
     public AudioSource? audioSource;
@@ -33,7 +34,7 @@ public sealed class BackgroundMusic : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this, SceneObject))
+        if (!SingleInstance.Claim(this, SceneObject))
         {
             return;
         }
@@ -50,10 +51,7 @@ public sealed class BackgroundMusic : Component
             SceneManager.sceneLoaded -= OnSceneLoaded;
             subscribed = false;
         }
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Services.Remove(this);
     }
 
     public void OnSceneLoaded(Scene scene) => LoadBackgroundMusic(scene);

@@ -26,7 +26,8 @@ public sealed class OneShotSound : Component
         "Dry 1", "Dry 2", "Dry 3",
     };
 
-    public static OneShotSound? instance;
+    /// <summary>The run's OneShotSound, for code outside a scene (components ask their Services).</summary>
+    public static OneShotSound? instance => SingleInstance.Of<OneShotSound>();
 
     /// <summary>The channels in component order: effects, then voice.</summary>
     public List<AudioSource> audioSources = [];
@@ -47,7 +48,7 @@ public sealed class OneShotSound : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this, SceneObject))
+        if (!SingleInstance.Claim(this, SceneObject))
         {
             return;
         }
@@ -62,7 +63,7 @@ public sealed class OneShotSound : Component
 
     protected override void Start()
     {
-        if (instance != this)
+        if (Services.Get<OneShotSound>() != this)
         {
             return;
         }
@@ -87,10 +88,7 @@ public sealed class OneShotSound : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Services.Remove(this);
     }
 
     /// <summary>Whether the effects channel is playing anything (the voice does not count).</summary>

@@ -33,7 +33,7 @@ public sealed class ADEvent : Component
     protected override void Awake()
     {
         switched = _ => ShowMoreGames();
-        OurGamesSetting.Changed.Subscribe(switched);
+        Services.Subscribe(OurGamesSetting.Changed, switched);
         upGrop();
     }
 
@@ -41,7 +41,7 @@ public sealed class ADEvent : Component
     {
         if (switched != null)
         {
-            OurGamesSetting.Changed.Unsubscribe(switched);
+            Services.Unsubscribe(OurGamesSetting.Changed, switched);
         }
     }
 

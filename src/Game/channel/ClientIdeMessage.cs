@@ -12,7 +12,8 @@ public sealed class ClientIdeMessage : Component
     /// <summary>The object name the native side addresses its messages to.</summary>
     public const string OBJECT_NAME = "ClientIdeMessage";
 
-    public static ClientIdeMessage? Instance;
+    /// <summary>The run's receiver, for code outside a scene; null before one wakes.</summary>
+    public static ClientIdeMessage? Instance => EngineRuntime.Running.Services.Get<ClientIdeMessage>();
 
     /// <summary>Objects of the start scene that live as long as the receiver (the mask and advert views).</summary>
     public List<SceneObject> companions = [];
@@ -45,7 +46,8 @@ public sealed class ClientIdeMessage : Component
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
+        var running = Services.Get<ClientIdeMessage>();
+        if (running.IsAlive() && running != this)
         {
             Log.Info("Channel receiver: another receiver is running; this copy destroys itself (\"销毁自身\").");
             foreach (var companion in companions)
@@ -56,7 +58,7 @@ public sealed class ClientIdeMessage : Component
             return;
         }
         Log.Info("Channel receiver: this is the run's receiver (\"赋值自身instance\").");
-        Instance = this;
+        Services.Set(this);
         SceneObject.DontDestroyOnLoad(SceneObject);
         foreach (var companion in companions)
         {
@@ -78,10 +80,7 @@ public sealed class ClientIdeMessage : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Services.Remove(this);
     }
 
     /// <summary>The video advert ended with success.</summary>

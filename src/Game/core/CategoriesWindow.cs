@@ -10,7 +10,7 @@ namespace Salon.Game.Core;
 public sealed class CategoriesWindow : PanelWindow
 {
     /// <summary>Raised with the panel index of the tapped icon; the strip subscribes while it exists.</summary>
-    public static readonly StaticEvent<OnCategoryChosen> OnCategoryChosenHandler = new();
+    public static readonly RunEvent<OnCategoryChosen> OnCategoryChosenHandler = new(nameof(OnCategoryChosenHandler));
 
     /// <summary>The icons' buttons; the button at i stands for panel i.</summary>
     public List<Button> categoryButtons = [];
@@ -35,7 +35,7 @@ public sealed class CategoriesWindow : PanelWindow
         }
         chosen = true;
         Log.Info($"Categories: panel {panelIndex} chosen.");
-        OnCategoryChosenHandler.Handlers?.Invoke(panelIndex);
+        Services.Handlers(OnCategoryChosenHandler)?.Invoke(panelIndex);
         CloseWindow();
     }
 }

@@ -12,10 +12,11 @@ namespace Salon.Game.Core;
 /// </summary>
 public sealed class ScreenLoader : Component
 {
-    public static ScreenLoader? instance;
+    /// <summary>The run's ScreenLoader, for code outside a scene (components ask their Services).</summary>
+    public static ScreenLoader? instance => SingleInstance.Of<ScreenLoader>();
 
     /// <summary>Raised at the end of every move, after the loader is idle again.</summary>
-    public static readonly StaticEvent<OnEndLoadingScreen> OnEndLoadingScreenCallback = new();
+    public static readonly RunEvent<OnEndLoadingScreen> OnEndLoadingScreenCallback = new(nameof(OnEndLoadingScreenCallback));
 
     /// <summary>True from the start of a move until its end step.</summary>
     public bool isLoadingScreen;
@@ -31,7 +32,7 @@ public sealed class ScreenLoader : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this, SceneObject))
+        if (!SingleInstance.Claim(this, SceneObject))
         {
             return;
         }
@@ -39,10 +40,7 @@ public sealed class ScreenLoader : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Services.Remove(this);
     }
 
     /// <summary>Starts a move to a build index; a move asked for while one runs is dropped.</summary>
@@ -136,7 +134,7 @@ public sealed class ScreenLoader : Component
         }
         isLoadingScreen = false;
         // Cleared before raising, so a subscriber that starts another cut keeps its own object.
-        OnEndLoadingScreenCallback.Handlers?.Invoke(moved);
+        Services.Handlers(OnEndLoadingScreenCallback)?.Invoke(moved);
     }
 
     private IEnumerator<Wait> Cut(SceneLoad load)

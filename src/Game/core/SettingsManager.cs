@@ -5,10 +5,11 @@ namespace Salon.Game.Core;
 /// <summary>The app-wide holder of the release settings; the first record published stays for the run.</summary>
 public sealed class SettingsManager : Component
 {
-    public static SettingsManager? instance;
+    /// <summary>The run's holder, for code outside a scene; null before one wakes.</summary>
+    public static SettingsManager? instance => SingleInstance.Of<SettingsManager>();
 
-    /// <summary>The published record, for any reader.</summary>
-    public static GameSettings? s;
+    /// <summary>The run's published record, for code outside a scene (components ask their Services for GameSettings).</summary>
+    public static GameSettings? s => EngineRuntime.Running.Services.Get<GameSettings>();
 
     /// <summary>The record this holder was made with.</summary>
     public GameSettings? _settings;
@@ -16,25 +17,22 @@ public sealed class SettingsManager : Component
     protected override void Awake()
     {
         SceneObject.DontDestroyOnLoad(SceneObject);
-        if (instance == null)
+        if (Services.Get<SettingsManager>() == null)
         {
-            instance = this;
+            Services.Set(this);
         }
         else
         {
             Log.Warn("SettingsManager: a settings holder already exists.");
         }
-        if (s == null)
+        if (Services.Get<GameSettings>() == null && _settings != null)
         {
-            s = _settings;
+            Services.Set(_settings);
         }
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Services.Remove(this);
     }
 }

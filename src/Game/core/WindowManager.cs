@@ -10,7 +10,8 @@ namespace Salon.Game.Core;
 /// </summary>
 public sealed class WindowManager : Component
 {
-    public static WindowManager? instance;
+    /// <summary>The run's WindowManager, for code outside a scene (components ask their Services).</summary>
+    public static WindowManager? instance => SingleInstance.Of<WindowManager>();
 
     /// <summary>Window templates by name, in registry order.</summary>
     public Name_Window windows = new();
@@ -42,7 +43,7 @@ public sealed class WindowManager : Component
 
     protected override void Awake()
     {
-        SingleInstance.Claim(ref instance, this, Root(SceneObject));
+        SingleInstance.Claim(this, Root(SceneObject));
     }
 
     /// <summary>The background preparation of the windows, started at start.</summary>
@@ -50,7 +51,7 @@ public sealed class WindowManager : Component
 
     protected override void Start()
     {
-        if (instance == this)
+        if (Services.Get<WindowManager>() == this)
         {
             WarmUp = WindowWarmUp.Start(windows);
         }
@@ -58,10 +59,7 @@ public sealed class WindowManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Services.Remove(this);
     }
 
     protected override void Update()

@@ -40,14 +40,14 @@ public sealed class SelectManager : GameScene
     protected override void Awake()
     {
         premiumHandler = OnPremiumAction;
-        PremiumItem.OnPremiumAction.Subscribe(premiumHandler);
+        Services.Subscribe(PremiumItem.OnPremiumAction, premiumHandler);
     }
 
     protected override void OnDestroy()
     {
         if (premiumHandler != null)
         {
-            PremiumItem.OnPremiumAction.Unsubscribe(premiumHandler);
+            Services.Unsubscribe(PremiumItem.OnPremiumAction, premiumHandler);
         }
     }
 

@@ -10,10 +10,6 @@ public sealed class Accessory : FreeCopyWearable
     public const string ATLAS = "GamePlay/Panel12_MakeUp/MakeUpAtlas";
     public const int VARIANTS = 3;
 
-    public static ThumbnailItem? lastUsedThumbnailItem;
-
-    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
-
     /// <summary>"GamePlay/Panel12_MakeUp/Items/star_02" for the second star.</summary>
     public static string SpriteName(string key, int variant) =>
         string.Format(CultureInfo.InvariantCulture, GamePlayManager.accessoriesItemsPath, key, variant.ToString("00", CultureInfo.InvariantCulture));

@@ -8,9 +8,5 @@ public sealed class DressBottom() : SlotWearable(TAG, GamePlayManager.dressesBot
 {
     public const string TAG = "DressBottom";
 
-    public static ThumbnailItem? lastUsedThumbnailItem;
-
     public Image? dress => slot;
-
-    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 }

@@ -8,9 +8,5 @@ public sealed class DressTop() : SlotWearable(TAG, GamePlayManager.dressesTopIte
 {
     public const string TAG = "DressTop";
 
-    public static ThumbnailItem? lastUsedThumbnailItem;
-
     public Image? dress => slot;
-
-    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 }

@@ -8,9 +8,5 @@ public sealed class Earings() : SlotWearable(TAG, GamePlayManager.earingsItemsPa
 {
     public const string TAG = "Earings";
 
-    public static ThumbnailItem? lastUsedThumbnailItem;
-
     public Image? earings => slot;
-
-    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 }

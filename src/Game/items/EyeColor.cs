@@ -12,15 +12,11 @@ public sealed class EyeColor : ColourItem
 {
     public const string TAG = "Eyes";
 
-    public static ThumbnailItem? lastUsedThumbnailItem;
-
     public float snapTime = 0.3f;
 
     public Image? eyes => target;
 
     public override string TargetTag => TAG;
-
-    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 
     public override void OnCreated()
     {

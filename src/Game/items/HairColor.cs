@@ -15,13 +15,9 @@ public sealed class HairColor : ColourItem
 {
     public const string TAG = "Hair";
 
-    public static ThumbnailItem? lastUsedThumbnailItem;
-
     public Image? hair => target;
 
     public override string TargetTag => TAG;
-
-    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 
     /// <summary>"GamePlay/panel8_Hair/Items/item_8_05_3" for colour 05 on character 3.</summary>
     public static string HairSpritePath(string key, int characterIndex) =>

@@ -3,9 +3,4 @@ using Salon.Game.Salon;
 namespace Salon.Game.Items;
 
 /// <summary>A hat: worn exactly where it is let go on the character.</summary>
-public sealed class Hat() : FreeSlotWearable("hat", GamePlayManager.hatsItemsPath)
-{
-    public static ThumbnailItem? lastUsedThumbnailItem;
-
-    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
-}
+public sealed class Hat() : FreeSlotWearable("hat", GamePlayManager.hatsItemsPath);

@@ -8,9 +8,5 @@ public sealed class Neckless() : SlotWearable(TAG, GamePlayManager.necklessesIte
 {
     public const string TAG = "Neckless";
 
-    public static ThumbnailItem? lastUsedThumbnailItem;
-
     public Image? neckless => slot;
-
-    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 }

@@ -7,9 +7,5 @@ public sealed class Sikot : FreeCopyWearable
 {
     public const string ATLAS = "GamePlay/Panel8_Accessories/AccessoriesAtlas";
 
-    public static ThumbnailItem? lastUsedThumbnailItem;
-
-    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
-
     protected override Sprite? LoadPicture() => FromAtlas(ATLAS, Key);
 }

@@ -25,7 +25,7 @@ public class SnapScrollRect : ScrollRect
 
     private const int SAMPLES = 16;
 
-    public static readonly StaticEvent<MoveToPanel> MoveToPanelHandler = new();
+    public static readonly RunEvent<MoveToPanel> MoveToPanelHandler = new(nameof(MoveToPanelHandler));
 
     // ---- scene values ----
 
@@ -79,9 +79,9 @@ public class SnapScrollRect : ScrollRect
     /// <summary>Width of one page in scroll units; a strip of one page has no steps.</summary>
     public float PageStep => itemCount > 1 ? 1f / (itemCount - 1) : 0f;
 
-    protected override void Awake() => CategoriesWindow.OnCategoryChosenHandler.Subscribe(GlideToPanel);
+    protected override void Awake() => Services.Subscribe(CategoriesWindow.OnCategoryChosenHandler, GlideToPanel);
 
-    protected override void OnDestroy() => CategoriesWindow.OnCategoryChosenHandler.Unsubscribe(GlideToPanel);
+    protected override void OnDestroy() => Services.Unsubscribe(CategoriesWindow.OnCategoryChosenHandler, GlideToPanel);
 
     protected override void Start()
     {
@@ -173,7 +173,7 @@ public class SnapScrollRect : ScrollRect
         {
             OneShotSound.instance?.PlayEvent(leftSoundEvent);
         }
-        MoveToPanelHandler.Handlers?.Invoke(CurrentIndex);
+        Services.Handlers(MoveToPanelHandler)?.Invoke(CurrentIndex);
     }
 
     // ---- the drag: tracked from the press so a flick wholly inside one frame still has its speed ----

@@ -3,9 +3,4 @@ using Salon.Game.Salon;
 namespace Salon.Game.Items;
 
 /// <summary>Glasses: worn exactly where they are let go on the character.</summary>
-public sealed class Sunglasses() : FreeSlotWearable("sunglasses", GamePlayManager.sunglassesItemsPath)
-{
-    public static ThumbnailItem? lastUsedThumbnailItem;
-
-    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
-}
+public sealed class Sunglasses() : FreeSlotWearable("sunglasses", GamePlayManager.sunglassesItemsPath);

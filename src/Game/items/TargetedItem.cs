@@ -15,8 +15,8 @@ public abstract class TargetedItem : ItemUser
 
     public abstract string TargetTag { get; }
 
-    /// <summary>The kind's own record of the thumbnail of the item used last.</summary>
-    protected abstract ref ThumbnailItem? LastUsed { get; }
+    /// <summary>The item's kind, the key of its last used thumbnail in the run's <see cref="ThumbnailMap"/>.</summary>
+    public string Kind => GetType().Name;
 
     /// <summary>Whether the thumbnail stays hidden when the item is let go on its place.</summary>
     protected virtual bool HidesThumbnailOnTarget => true;
@@ -60,11 +60,12 @@ public abstract class TargetedItem : ItemUser
     /// <summary>The item taken off by this one goes back to its panel; this one is now the last used.</summary>
     protected void ReplacePrevious()
     {
-        ref var last = ref LastUsed;
+        var map = Services.GetOrAdd<ThumbnailMap>();
+        var last = map.LastUsed(Kind);
         if (last.IsAlive() && (!GuardedReplace || (last != thumbnailItem && !last!.IsShown)))
         {
             last!.Appear();
         }
-        last = thumbnailItem;
+        map.SetLastUsed(Kind, thumbnailItem);
     }
 }

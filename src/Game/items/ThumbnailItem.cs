@@ -18,8 +18,8 @@ public sealed class ThumbnailItem : Component, IPointerClickHandler
     public const string CLICK = "click";
     public const string TAP_SOUND = "Big Curl";
 
-    /// <summary>The one item being dragged now, shared by every thumbnail.</summary>
-    public static ItemUser? itemUser;
+    /// <summary>The run's item being dragged now, shared by every thumbnail; for code outside a scene.</summary>
+    public static ItemUser? itemUser => EngineRuntime.Running.Services.Get<ThumbnailMap>()?.Dragged;
 
     // ---- scene values ----
 
@@ -31,6 +31,8 @@ public sealed class ThumbnailItem : Component, IPointerClickHandler
     public Transform? gameScreen;
     public Image? image;
 
+    private ThumbnailMap? map;
+
     /// <summary>Whether the picture comes back when the drag ends; kinds clear it over their target.</summary>
     public bool needToAppearAfterRelease = true;
 
@@ -38,6 +40,8 @@ public sealed class ThumbnailItem : Component, IPointerClickHandler
     public int accessoryIndex = 1;
 
     public Animator? Animator => GetComponent<Animator>();
+
+    private ThumbnailMap Map => map ??= Services.GetOrAdd<ThumbnailMap>();
 
     /// <summary>Whether the picture is shown in the panel.</summary>
     public bool IsShown => image != null && image.Enabled;
@@ -49,7 +53,7 @@ public sealed class ThumbnailItem : Component, IPointerClickHandler
     /// <summary>The drag became a pull-out: hide, make (or reuse) the item and let it take the finger.</summary>
     public void BeginPull(PointerEventData? eventData)
     {
-        Pupils.Active = true;
+        Services.GetOrAdd<PupilsFollow>().Active = true;
         OneShotSound.instance?.PlayEvent(appearSoundEvent);
         if (image != null)
         {
@@ -57,24 +61,27 @@ public sealed class ThumbnailItem : Component, IPointerClickHandler
         }
         // A colour or wearable worn earlier left this cleared; a new pull starts over.
         needToAppearAfterRelease = true;
-        if (!itemUser.IsAlive())
+        var thumbnails = Map;
+        if (!thumbnails.Dragged.IsAlive())
         {
-            itemUser = CreateItem();
+            thumbnails.Dragged = CreateItem();
         }
-        itemUser?.Grab(eventData);
+        thumbnails.Dragged?.Grab(eventData);
     }
 
     public void Pull(PointerEventData? eventData)
     {
-        if (itemUser.IsAlive())
+        var dragged = Map.Dragged;
+        if (dragged.IsAlive())
         {
-            itemUser!.Follow(eventData);
+            dragged!.Follow(eventData);
         }
     }
 
     public void EndPull()
     {
-        if (!itemUser.IsAlive())
+        var dragged = Map.Dragged;
+        if (!dragged.IsAlive())
         {
             return;
         }
@@ -82,7 +89,7 @@ public sealed class ThumbnailItem : Component, IPointerClickHandler
         {
             Appear();
         }
-        itemUser!.Release(null);
+        dragged!.Release(null);
     }
 
     /// <summary>Shows the picture again with its pop-in.</summary>

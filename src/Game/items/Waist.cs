@@ -8,9 +8,5 @@ public sealed class Waist() : SlotWearable(TAG, GamePlayManager.waistItemsPath, 
 {
     public const string TAG = "Waist";
 
-    public static ThumbnailItem? lastUsedThumbnailItem;
-
     public Image? waist => slot;
-
-    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 }

@@ -8,9 +8,5 @@ public sealed class Wings() : SlotWearable(TAG, GamePlayManager.wingsItemsPath, 
 {
     public const string TAG = "Wings";
 
-    public static ThumbnailItem? lastUsedThumbnailItem;
-
     public Image? wings => slot;
-
-    protected override ref ThumbnailItem? LastUsed => ref lastUsedThumbnailItem;
 }

@@ -51,7 +51,7 @@ public abstract class WornDrag : Selectable, IBeginDragHandler, IDragHandler, IE
         {
             SceneObject.SetParent(screen.SceneObject, true);
         }
-        Pupils.Active = true;
+        Services.GetOrAdd<PupilsFollow>().Active = true;
     }
 
     public void OnDrag(PointerEventData eventData) => Transform.Position = new Vector3(eventData.Position, 0f);

@@ -49,7 +49,7 @@ public sealed class ForParentsPanel : Component
         musicToggle?.OnValueChanged.AddListener(SetMusic);
         soundToggle?.OnValueChanged.AddListener(SetSound);
         ourGamesToggle?.SetIsOnWithoutNotify(OurGamesSetting.On);
-        ourGamesToggle?.OnValueChanged.AddListener(OurGamesSetting.Set);
+        ourGamesToggle?.OnValueChanged.AddListener(on => OurGamesSetting.Set(Services, on));
         privacyPolicyButton?.OnClick.AddListener(PressPrivacyPolicy);
         privacyCloseButton?.OnClick.AddListener(HidePrivacyStatement);
         privacyStatement?.SetActive(false);

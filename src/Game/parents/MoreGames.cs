@@ -19,8 +19,8 @@ public sealed class MoreGames : Window
 
     public const float OPEN_TIME = 0.5f;
 
-    /// <summary>Banners made by the window now open (the last window's count while none is).</summary>
-    public static int bannerCount;
+    /// <summary>Banners this window made.</summary>
+    public int BannerCount { get; private set; }
 
     public ScrollRect? scrollRect;
     public RectTransform? scrollContent;
@@ -39,7 +39,7 @@ public sealed class MoreGames : Window
     protected override void Awake()
     {
         scrollContent = scrollRect?.Content;
-        bannerCount = 0;
+        BannerCount = 0;
         // With the parents' switch off there are no banners, whoever opened the window.
         var games = OurGamesSetting.On ? MoreGamesManger.instance?.ActivePromoGames : null;
         if (games == null || wideBanner == null || scrollContent == null)
@@ -51,8 +51,8 @@ public sealed class MoreGames : Window
         {
             var ribbon = texts.IsAlive() ? texts!.GetLocalizedValue(game.ribbonTitle.ToString()) : game.ribbonTitle.ToString();
             var picture = string.IsNullOrEmpty(game.bannerImagePath) ? null : Resources.Load<Sprite>(game.bannerImagePath);
-            wideBanner.Instantiate(picture, game.gameTitle ?? "", ribbon, game.googlePlayPackage, game.amazonAppsPackage, game.isInstalled, bannerCount, scrollContent.SceneObject);
-            bannerCount++;
+            wideBanner.Instantiate(picture, game.gameTitle ?? "", ribbon, game.googlePlayPackage, game.amazonAppsPackage, game.isInstalled, BannerCount, scrollContent.SceneObject);
+            BannerCount++;
         }
     }
 
@@ -110,11 +110,11 @@ public sealed class MoreGames : Window
         }
         var h0 = content.SceneObject.GetChild(0).RectTransform?.Size.Y ?? 0f;
         var hb = WideBanner.BANNER_SPACE;
-        if (bannerCount > 0 && content.SceneObject.ChildCount > 1 && content.SceneObject.GetChild(1) is { ChildCount: > 0 } first)
+        if (BannerCount > 0 && content.SceneObject.ChildCount > 1 && content.SceneObject.GetChild(1) is { ChildCount: > 0 } first)
         {
             hb = (first.GetChild(0).RectTransform?.Size.Y ?? 0f) + WideBanner.BANNER_SPACE;
         }
-        var needed = h0 + WideBanner.BANNER_SPACE + hb * bannerCount - content.Size.Y;
+        var needed = h0 + WideBanner.BANNER_SPACE + hb * BannerCount - content.Size.Y;
         // Grow by what is missing, whatever the content's anchors: its height becomes at least the list's.
         if (needed > 0f)
         {

@@ -16,10 +16,11 @@ public sealed class MoreGamesManger : Component
     /// <summary>Largest promo list accepted; the real one is a few hundred bytes.</summary>
     public const long MAX_REPLY_BYTES = 64 * 1024;
 
-    public static MoreGamesManger? instance;
+    /// <summary>The run's MoreGamesManger, for code outside a scene (components ask their Services).</summary>
+    public static MoreGamesManger? instance => SingleInstance.Of<MoreGamesManger>();
 
     /// <summary>Raised after each rebuild of the active list.</summary>
-    public static readonly StaticEvent<OnPromoGamesUpdated> OnPromoGamesUpdatedHandler = new();
+    public static readonly RunEvent<OnPromoGamesUpdated> OnPromoGamesUpdatedHandler = new(nameof(OnPromoGamesUpdatedHandler));
 
     public GameID_PromoGmae promoGames = new();
 
@@ -38,7 +39,7 @@ public sealed class MoreGamesManger : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this, SceneObject))
+        if (!SingleInstance.Claim(this, SceneObject))
         {
             return;
         }
@@ -48,7 +49,7 @@ public sealed class MoreGamesManger : Component
             pauseSource.PauseChanged += OnApplicationPause;
         }
         switched = OnOurGamesSwitched;
-        OurGamesSetting.Changed.Subscribe(switched);
+        Services.Subscribe(OurGamesSetting.Changed, switched);
     }
 
     protected override void Start()
@@ -65,7 +66,7 @@ public sealed class MoreGamesManger : Component
     {
         if (switched != null)
         {
-            OurGamesSetting.Changed.Unsubscribe(switched);
+            Services.Unsubscribe(OurGamesSetting.Changed, switched);
             switched = null;
         }
         if (pauseSource != null)
@@ -73,10 +74,7 @@ public sealed class MoreGamesManger : Component
             pauseSource.PauseChanged -= OnApplicationPause;
             pauseSource = null;
         }
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Services.Remove(this);
     }
 
     /// <summary>Coming back from the background re-reads the list and the install states.</summary>
@@ -97,7 +95,7 @@ public sealed class MoreGamesManger : Component
             return;
         }
         ActivePromoGames = null;
-        OnPromoGamesUpdatedHandler.Handlers?.Invoke();
+        Services.Handlers(OnPromoGamesUpdatedHandler)?.Invoke();
     }
 
     /// <summary>Runs the update unless one is already running (two in flight could end in either order).</summary>
@@ -192,7 +190,7 @@ public sealed class MoreGamesManger : Component
             list[i] = game;
         }
         ActivePromoGames = list;
-        OnPromoGamesUpdatedHandler.Handlers?.Invoke();
+        Services.Handlers(OnPromoGamesUpdatedHandler)?.Invoke();
     }
 
     /// <summary>The app was installed by the Amazon Appstore.</summary>

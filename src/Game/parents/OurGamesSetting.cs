@@ -10,12 +10,12 @@ namespace Salon.Game.Parents;
 /// </summary>
 public static class OurGamesSetting
 {
-    /// <summary>Raised after the switch changed.</summary>
-    public static readonly StaticEvent<OnOurGamesSwitched> Changed = new();
+    /// <summary>Raised in the run after the switch changed.</summary>
+    public static readonly RunEvent<OnOurGamesSwitched> Changed = new(nameof(Changed));
 
     public static bool On => Prefs.GetInt(PrefsKeys.SHOW_OUR_OTHER_GAMES, 1) != 0;
 
-    public static void Set(bool on)
+    public static void Set(ServiceRegistry run, bool on)
     {
         if (on == On)
         {
@@ -23,6 +23,6 @@ public static class OurGamesSetting
         }
         Prefs.SetInt(PrefsKeys.SHOW_OUR_OTHER_GAMES, on ? 1 : 0);
         Log.Info($"Parents: our other games {(on ? "shown" : "hidden, and nothing is fetched from the network")}.");
-        Changed.Handlers?.Invoke(on);
+        run.Handlers(Changed)?.Invoke(on);
     }
 }

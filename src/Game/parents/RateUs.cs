@@ -13,7 +13,7 @@ namespace Salon.Game.Parents;
 public sealed class RateUs : PanelWindow
 {
     /// <summary>Raised when the parent hides the rate offer forever; the rate button removes itself.</summary>
-    public static readonly StaticEvent<HideRateUs> HideRateUsHandler = new();
+    public static readonly RunEvent<HideRateUs> HideRateUsHandler = new(nameof(HideRateUsHandler));
 
     protected override float CloseTime => 0.5f;
 
@@ -39,7 +39,7 @@ public sealed class RateUs : PanelWindow
     public void HideRateUsForever()
     {
         Prefs.SetInt(PrefsKeys.HIDE_RATE_US_FOREVER, 1);
-        HideRateUsHandler.Handlers?.Invoke();
+        Services.Handlers(HideRateUsHandler)?.Invoke();
         CloseWindow();
     }
 }

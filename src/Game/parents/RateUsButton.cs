@@ -22,7 +22,7 @@ public sealed class RateUsButton : Component
     protected override void Awake()
     {
         hideHandler = HideRateUsButton;
-        RateUs.HideRateUsHandler.Subscribe(hideHandler);
+        Services.Subscribe(RateUs.HideRateUsHandler, hideHandler);
     }
 
     protected override void Start()
@@ -52,7 +52,7 @@ public sealed class RateUsButton : Component
     {
         if (hideHandler != null)
         {
-            RateUs.HideRateUsHandler.Unsubscribe(hideHandler);
+            Services.Unsubscribe(RateUs.HideRateUsHandler, hideHandler);
         }
     }
 

@@ -10,7 +10,7 @@ public sealed class ShownWithOurGames : Component
     protected override void Awake()
     {
         handler = Apply;
-        OurGamesSetting.Changed.Subscribe(handler);
+        Services.Subscribe(OurGamesSetting.Changed, handler);
         Apply(OurGamesSetting.On);
     }
 
@@ -18,7 +18,7 @@ public sealed class ShownWithOurGames : Component
     {
         if (handler != null)
         {
-            OurGamesSetting.Changed.Unsubscribe(handler);
+            Services.Unsubscribe(OurGamesSetting.Changed, handler);
         }
     }
 

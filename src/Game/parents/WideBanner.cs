@@ -68,7 +68,7 @@ public sealed class WideBanner : Component
         {
             pauseSource.PauseChanged += OnApplicationPause;
         }
-        MoreGamesManger.OnPromoGamesUpdatedHandler.Subscribe(RefreshButton);
+        Services.Subscribe(MoreGamesManger.OnPromoGamesUpdatedHandler, RefreshButton);
         PlaceInList();
     }
 
@@ -79,7 +79,7 @@ public sealed class WideBanner : Component
             pauseSource.PauseChanged -= OnApplicationPause;
             pauseSource = null;
         }
-        MoreGamesManger.OnPromoGamesUpdatedHandler.Unsubscribe(RefreshButton);
+        Services.Unsubscribe(MoreGamesManger.OnPromoGamesUpdatedHandler, RefreshButton);
     }
 
     /// <summary>Height from the width, then the place in the list from the index.</summary>

@@ -80,14 +80,14 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
     protected override void Awake()
     {
         endHandler = OnEndLoadingScreen;
-        ScreenLoader.OnEndLoadingScreenCallback.Subscribe(endHandler);
+        Services.Subscribe(ScreenLoader.OnEndLoadingScreenCallback, endHandler);
     }
 
     protected override void OnDestroy()
     {
         if (endHandler != null)
         {
-            ScreenLoader.OnEndLoadingScreenCallback.Unsubscribe(endHandler);
+            Services.Unsubscribe(ScreenLoader.OnEndLoadingScreenCallback, endHandler);
         }
     }
 

@@ -25,16 +25,16 @@ public sealed partial class GamePlayManager
 
     private void SubscribeToolSelection()
     {
-        SnapScrollRect.MoveToPanelHandler.Subscribe(MoveToPanel);
-        ToggleItem.ToggleSwitchToOnHandler.Subscribe(ToggleItemSwitchToOn);
-        HairSpray.ToggleSpaySwitchToOnHandler.Subscribe(HairSprayItemSwitchToOn);
+        Services.Subscribe(SnapScrollRect.MoveToPanelHandler, MoveToPanel);
+        Services.Subscribe(ToggleItem.ToggleSwitchToOnHandler, ToggleItemSwitchToOn);
+        Services.Subscribe(HairSpray.ToggleSpaySwitchToOnHandler, HairSprayItemSwitchToOn);
     }
 
     private void UnsubscribeToolSelection()
     {
-        SnapScrollRect.MoveToPanelHandler.Unsubscribe(MoveToPanel);
-        ToggleItem.ToggleSwitchToOnHandler.Unsubscribe(ToggleItemSwitchToOn);
-        HairSpray.ToggleSpaySwitchToOnHandler.Unsubscribe(HairSprayItemSwitchToOn);
+        Services.Unsubscribe(SnapScrollRect.MoveToPanelHandler, MoveToPanel);
+        Services.Unsubscribe(ToggleItem.ToggleSwitchToOnHandler, ToggleItemSwitchToOn);
+        Services.Unsubscribe(HairSpray.ToggleSpaySwitchToOnHandler, HairSprayItemSwitchToOn);
     }
 
     /// <summary>Reads the spray colour file; a missing or unreadable one leaves every spray without colours.</summary>
@@ -164,7 +164,7 @@ public sealed partial class GamePlayManager
         }
         if (spray.hairSpriteNumber != 0)
         {
-            var sprites = Hair.hairSpriteStraights;
+            var sprites = Services.GetOrAdd<HairSprites>().Straights;
             if (sprites.Length > 0)
             {
                 var sprite = sprites[Math.Min(spray.hairSpriteNumber, sprites.Length - 1)];

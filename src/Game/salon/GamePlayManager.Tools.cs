@@ -44,7 +44,7 @@ public sealed partial class GamePlayManager
             return;
         }
         lastTouchPosition = finger;
-        Pupils.Active = true;
+        Services.GetOrAdd<PupilsFollow>().Active = true;
         if (currentToggleItemKind == ToggleItemKind.ShowerFaucet)
         {
             face?.SetTrigger(FaceTriggers.SURPRISED);

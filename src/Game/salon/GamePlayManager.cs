@@ -41,8 +41,8 @@ public sealed partial class GamePlayManager : GameScene
     public const string sunglassesItemsPath = "GamePlay/Panel10_Glasses/Items/{0}";
     public const string sikotItemsPath = "GamePlay/Panel8_Accessories/Items/{0}";
 
-    /// <summary>The controller of the live gameplay scene.</summary>
-    public static GamePlayManager? instance;
+    /// <summary>The run's salon controller, the latest to wake, for code outside a scene (components ask their Services).</summary>
+    public static GamePlayManager? instance => EngineRuntime.Running.Services.Get<GamePlayManager>();
 
     // ---- scene references ----
 
@@ -100,8 +100,8 @@ public sealed partial class GamePlayManager : GameScene
 
     protected override void Awake()
     {
-        instance = this;
-        PremiumItem.OnPremiumAction.Subscribe(OnPremiumAction);
+        Services.Set(this);
+        Services.Subscribe(PremiumItem.OnPremiumAction, OnPremiumAction);
         SubscribeToolSelection();
         characterIndex = Prefs.GetInt(PrefsKeys.CHARACTER_INDEX, 1);
         DressCharacter(characterIndex);
@@ -113,7 +113,7 @@ public sealed partial class GamePlayManager : GameScene
         hairCharacterDatas = HairLayoutFile.Load(characterIndex);
         CreateStrands();
         sprayPanelsDatas = LoadSprayFile();
-        Hair.OnLoadHairResources.Subscribe(InitHairs);
+        Services.Subscribe(Hair.OnLoadHairResources, InitHairs);
     }
 
     protected override void Start()
@@ -121,7 +121,7 @@ public sealed partial class GamePlayManager : GameScene
         face?.BackToNormal();
         StartRoutine(BuildPanels());
         bottomLineUserInteraction = ToolLineY();
-        if (Hair.IsLoadedHairResources)
+        if (Services.GetOrAdd<HairSprites>().IsLoaded)
         {
             InitHairs();
         }
@@ -131,8 +131,8 @@ public sealed partial class GamePlayManager : GameScene
 
     protected override void OnDestroy()
     {
-        Hair.OnLoadHairResources.Unsubscribe(InitHairs);
-        PremiumItem.OnPremiumAction.Unsubscribe(OnPremiumAction);
+        Services.Unsubscribe(Hair.OnLoadHairResources, InitHairs);
+        Services.Unsubscribe(PremiumItem.OnPremiumAction, OnPremiumAction);
         UnsubscribeToolSelection();
     }
 

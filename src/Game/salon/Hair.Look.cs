@@ -67,16 +67,16 @@ public sealed partial class Hair
         currentSpriteNumber = Math.Clamp(record.sprite, 0, MAX_SPRITE_NUMBER);
         if (hairImage != null)
         {
-            hairImage.Sprite = StyleSprite(curlState, currentSpriteNumber);
+            hairImage.Sprite = Shared.StyleSprite(curlState, currentSpriteNumber);
             hairImage.Color = ReadColour(record.colour);
         }
         if (highlightsImage != null)
         {
-            highlightsImage.Sprite = HighlightsOf(curlState);
+            highlightsImage.Sprite = Shared.Highlights(curlState);
         }
         if (wetImage != null)
         {
-            wetImage.Sprite = hairSpriteWets[StyleIndex(curlState)];
+            wetImage.Sprite = Shared.Wet(curlState);
         }
         wetness = record.wet;
         ShowWetness();
@@ -111,18 +111,10 @@ public sealed partial class Hair
         }).Ease(Ease.OutQuad);
     }
 
-    private static Engine.Resources.Sprite? HighlightsOf(CurlState state) => state switch
-    {
-        // The two curls wear each other's highlight picture, as a restyle gives them.
-        CurlState.SmallCurl => hairSpriteBigCurlHighlights,
-        CurlState.BigCurl => hairSpriteSmallCurlHighlights,
-        _ => hairSpriteStraightHighlights,
-    };
-
     private void RestoreFoam(List<float[]> foam)
     {
         RemoveBubbles();
-        if (bubble == null)
+        if (Shared.Bubble is not { } bubble)
         {
             return;
         }

@@ -91,7 +91,7 @@ public sealed partial class Hair
     /// <summary>Puts a bubble near the finger, anchored along the strand; at most MAX_BUBBLES stay.</summary>
     public void Soap()
     {
-        if (Height == 0f || bubble == null)
+        if (Height == 0f || Shared.Bubble is not { } bubble)
         {
             return;
         }

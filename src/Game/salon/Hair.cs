@@ -36,9 +36,6 @@ public sealed partial class Hair : Component
     /// <summary>How long a dye takes to run from the roots to the tips, and the longest wait before it starts.</summary>
     public const float DYE_SWEEP_TIME = 0.5f;
 
-    /// <summary>Straight, small curl, big curl: one wet picture each.</summary>
-    private const int STYLE_COUNT = 3;
-
     /// <summary>
     /// Row of a style sprite's own picture the stubble takes its colour from: 230 from the top, just
     /// above the roots, where every sprite is solid hair colour.
@@ -58,22 +55,8 @@ public sealed partial class Hair : Component
     /// <summary>Squared distance under which two colours count as one (float noise from tweens).</summary>
     private const float SAME_COLOUR_EPSILON = 1e-10f;
 
-    // ---- shared by every strand, loaded once ----
-
-    public static Sprite? hairSpriteStraightHighlights;
-    public static Sprite? hairSpriteSmallCurlHighlights;
-    public static Sprite? hairSpriteBigCurlHighlights;
-    public static Sprite[] hairSpriteStraights = [];
-    public static Sprite[] hairSpriteSmallCurls = [];
-    public static Sprite[] hairSpriteBigCurls = [];
-    public static Sprite?[] hairSpriteWets = new Sprite?[STYLE_COUNT];
-    public static SceneObject? bubble;
-    public static bool isInit;
-
-    /// <summary>Raised once, when the shared sprites are loaded.</summary>
-    public static readonly StaticEvent<Action> OnLoadHairResources = new();
-
-    public static bool IsLoadedHairResources { get; private set; }
+    /// <summary>Raised once per run, when the shared sprites are loaded (see HairSprites).</summary>
+    public static readonly RunEvent<Action> OnLoadHairResources = new(nameof(OnLoadHairResources));
 
     // ---- scene values ----
 
@@ -113,6 +96,7 @@ public sealed partial class Hair : Component
     private readonly Action removeBubblesAnim;
     private readonly Action<Vector2> updateHairLength;
     private Tween? wiggle;
+    private HairSprites? shared;
 
     public Hair()
     {
@@ -131,62 +115,11 @@ public sealed partial class Hair : Component
 
     // ---- shared resources ----
 
-    /// <summary>Loads the shared sprites and the bubble template the first time any strand starts.</summary>
-    public static void LoadHairResources()
-    {
-        if (isInit)
-        {
-            return;
-        }
-        isInit = true;
-        var all = Resources.LoadAll<Sprite>(SPRITE_FOLDER);
-        foreach (var sprite in all)
-        {
-            // The stubble takes its colour from a pixel of the shown sprite.
-            sprite.Texture.KeepPixels = true;
-        }
-        hairSpriteStraightHighlights = Array.Find(all, s => s.Name == "hairSpriteStraightHighlights");
-        hairSpriteSmallCurlHighlights = Array.Find(all, s => s.Name == "hairSpriteSmallCurlHighlights");
-        hairSpriteBigCurlHighlights = Array.Find(all, s => s.Name == "hairSpriteBigCurlHighlights");
-        hairSpriteStraights = StyleSprites(all, STRAIGHT_PREFIX);
-        hairSpriteSmallCurls = StyleSprites(all, SMALL_CURL_PREFIX);
-        hairSpriteBigCurls = StyleSprites(all, BIG_CURL_PREFIX);
-        hairSpriteWets = [Find(all, WET_PREFIX + "Straight"), Find(all, WET_PREFIX + "SmallCurl"), Find(all, WET_PREFIX + "BigCurl")];
-        bubble = Resources.Load<SceneObject>(BUBBLE_PATH);
-        Log.Info($"Hair sprites loaded: {hairSpriteStraights.Length} straight, {hairSpriteSmallCurls.Length} small curl, {hairSpriteBigCurls.Length} big curl.");
-        OnLoadHairResources.Handlers?.Invoke();
-        IsLoadedHairResources = true;
-    }
+    /// <summary>The run's pictures shared by every strand.</summary>
+    public HairSprites Shared => shared ??= Services.GetOrAdd<HairSprites>();
 
-    /// <summary>Forgets the shared resources: a new engine run loads them again from its own store.</summary>
-    internal static void ResetSharedResources()
-    {
-        isInit = false;
-        IsLoadedHairResources = false;
-        hairSpriteStraightHighlights = hairSpriteSmallCurlHighlights = hairSpriteBigCurlHighlights = null;
-        hairSpriteStraights = hairSpriteSmallCurls = hairSpriteBigCurls = [];
-        hairSpriteWets = new Sprite?[STYLE_COUNT];
-        bubble = null;
-        OnLoadHairResources.Clear();
-    }
-
-    private static Sprite? Find(Sprite[] all, string name) => Array.Find(all, s => s.Name == name);
-
-    private static Sprite[] StyleSprites(Sprite[] all, string prefix) =>
-        all.Where(s => s.Name.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(s => s.Name, StringCompare.Instance).ToArray();
-
-    private static Sprite[] SpritesOf(CurlState state) => state switch
-    {
-        CurlState.SmallCurl => hairSpriteSmallCurls,
-        CurlState.BigCurl => hairSpriteBigCurls,
-        _ => hairSpriteStraights,
-    };
-
-    private static Sprite? StyleSprite(CurlState state, int number)
-    {
-        var sprites = SpritesOf(state);
-        return sprites.Length == 0 ? null : sprites[Math.Min(number, sprites.Length - 1)];
-    }
+    /// <summary>Loads the shared sprites and the bubble template the first time any strand of the run starts.</summary>
+    public void LoadHairResources() => Shared.Load(Services);
 
     // ---- pivot, colour, sprite ----
 
@@ -206,7 +139,7 @@ public sealed partial class Hair : Component
         }
         EndDyeSweep();
         currentSpriteNumber = 0;
-        hairImage.Sprite = StyleSprite(curlState, 0);
+        hairImage.Sprite = Shared.StyleSprite(curlState, 0);
         hairImage.Color = color;
         if (bristleImage != null)
         {
@@ -223,7 +156,7 @@ public sealed partial class Hair : Component
         }
         EndDyeSweep();
         currentSpriteNumber = Math.Clamp(spriteNumber, 0, MAX_SPRITE_NUMBER);
-        var sprite = StyleSprite(curlState, currentSpriteNumber);
+        var sprite = Shared.StyleSprite(curlState, currentSpriteNumber);
         hairImage.Color = Color.White;
         hairImage.Sprite = sprite;
         if (sprite != null && bristleImage != null)
@@ -257,16 +190,16 @@ public sealed partial class Hair : Component
         }
         if (highlightsImage != null)
         {
-            highlightsImage.Sprite = HighlightsOf(target);
+            highlightsImage.Sprite = Shared.Highlights(target);
         }
-        var sprite = StyleSprite(target, currentSpriteNumber);
+        var sprite = Shared.StyleSprite(target, currentSpriteNumber);
         if (hairImage != null)
         {
             hairImage.Sprite = sprite;
         }
         if (wetImage != null)
         {
-            wetImage.Sprite = hairSpriteWets[StyleIndex(target)];
+            wetImage.Sprite = Shared.Wet(target);
         }
         if (sprite != null)
         {
@@ -276,13 +209,6 @@ public sealed partial class Hair : Component
         curlState = target;
         return true;
     }
-
-    private static int StyleIndex(CurlState state) => state switch
-    {
-        CurlState.SmallCurl => 1,
-        CurlState.BigCurl => 2,
-        _ => 0,
-    };
 
     private void StartWiggle()
     {

@@ -11,7 +11,7 @@ public sealed class HairSpray : ToggleItem
 {
     public const int CAN_CHILD_INDEX = 1;
 
-    public static readonly StaticEvent<ToggleSpaySwitchToOn> ToggleSpaySwitchToOnHandler = new();
+    public static readonly RunEvent<ToggleSpaySwitchToOn> ToggleSpaySwitchToOnHandler = new(nameof(ToggleSpaySwitchToOnHandler));
 
     public string thumbFileName = string.Empty;
 
@@ -33,7 +33,7 @@ public sealed class HairSpray : ToggleItem
             // Switched on before its first start.
             thumbFileName = CanPictureName();
         }
-        ToggleSpaySwitchToOnHandler.Handlers?.Invoke(thumbFileName);
+        Services.Handlers(ToggleSpaySwitchToOnHandler)?.Invoke(thumbFileName);
     }
 
     private string CanPictureName()

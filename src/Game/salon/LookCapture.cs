@@ -21,9 +21,10 @@ public static class LookCapture
         CaptureParts(character, look.parts);
         look.eyes = manager.pupilsImage?.Sprite?.Name ?? "";
         look.hairDye = manager.hairCapImage?.Sprite?.Name ?? "";
-        look.eyesItem = LookPlaces.KeyOf(EyeColor.lastUsedThumbnailItem);
-        look.hairDyeItem = LookPlaces.KeyOf(HairColor.lastUsedThumbnailItem);
-        CaptureWorn(character, look.worn);
+        var thumbnails = manager.Services.GetOrAdd<ThumbnailMap>();
+        look.eyesItem = LookPlaces.KeyOf(thumbnails.LastUsed(nameof(EyeColor)));
+        look.hairDyeItem = LookPlaces.KeyOf(thumbnails.LastUsed(nameof(HairColor)));
+        CaptureWorn(character, thumbnails, look.worn);
         CaptureCopies(character, look.copies);
         return look;
     }
@@ -70,7 +71,7 @@ public static class LookCapture
         parts.RemoveRange(n, parts.Count - n);
     }
 
-    private static void CaptureWorn(SceneObject? character, List<LookWorn> worn)
+    private static void CaptureWorn(SceneObject? character, ThumbnailMap thumbnails, List<LookWorn> worn)
     {
         var n = 0;
         foreach (var (slot, kind, _) in LookPlaces.Worn)
@@ -89,7 +90,7 @@ public static class LookCapture
             entry.slot = slot;
             entry.shown = LookPlaces.IsSingle(slot) ? obj.ActiveSelf : image.Enabled;
             entry.sprite = image.Sprite?.Name ?? "";
-            entry.item = entry.shown ? WornKey(obj, kind) : "";
+            entry.item = entry.shown ? WornKey(obj, thumbnails.LastUsed(kind)) : "";
             var local = obj.Transform.LocalPosition;
             entry.x = local.X;
             entry.y = local.Y;
@@ -101,10 +102,10 @@ public static class LookCapture
     }
 
     // The picture's own drag-off knows its item; slots without one (skirts, belts) are the kind's last used.
-    private static string WornKey(SceneObject obj, string kind)
+    private static string WornKey(SceneObject obj, ThumbnailItem? lastUsed)
     {
         var own = obj.GetComponent<WornDrag>()?.thumbnailItem;
-        return LookPlaces.KeyOf(own ?? LookPlaces.LastUsed(kind));
+        return LookPlaces.KeyOf(own ?? lastUsed);
     }
 
     private static void CaptureCopies(SceneObject? character, List<LookCopy> copies)

@@ -79,39 +79,6 @@ internal static class LookPlaces
         return null;
     }
 
-    /// <summary>The kind's record of the thumbnail used last.</summary>
-    public static void SetLastUsed(string kind, ThumbnailItem? thumbnail)
-    {
-        switch (kind)
-        {
-            case nameof(Wings): Wings.lastUsedThumbnailItem = thumbnail; break;
-            case nameof(DressBottom): DressBottom.lastUsedThumbnailItem = thumbnail; break;
-            case nameof(DressTop): DressTop.lastUsedThumbnailItem = thumbnail; break;
-            case nameof(Waist): Waist.lastUsedThumbnailItem = thumbnail; break;
-            case nameof(Neckless): Neckless.lastUsedThumbnailItem = thumbnail; break;
-            case nameof(Earings): Earings.lastUsedThumbnailItem = thumbnail; break;
-            case nameof(Hat): Hat.lastUsedThumbnailItem = thumbnail; break;
-            case nameof(Sunglasses): Sunglasses.lastUsedThumbnailItem = thumbnail; break;
-            case nameof(EyeColor): EyeColor.lastUsedThumbnailItem = thumbnail; break;
-            case nameof(HairColor): HairColor.lastUsedThumbnailItem = thumbnail; break;
-        }
-    }
-
-    public static ThumbnailItem? LastUsed(string kind) => kind switch
-    {
-        nameof(Wings) => Wings.lastUsedThumbnailItem,
-        nameof(DressBottom) => DressBottom.lastUsedThumbnailItem,
-        nameof(DressTop) => DressTop.lastUsedThumbnailItem,
-        nameof(Waist) => Waist.lastUsedThumbnailItem,
-        nameof(Neckless) => Neckless.lastUsedThumbnailItem,
-        nameof(Earings) => Earings.lastUsedThumbnailItem,
-        nameof(Hat) => Hat.lastUsedThumbnailItem,
-        nameof(Sunglasses) => Sunglasses.lastUsedThumbnailItem,
-        nameof(EyeColor) => EyeColor.lastUsedThumbnailItem,
-        nameof(HairColor) => HairColor.lastUsedThumbnailItem,
-        _ => null,
-    };
-
     /// <summary>The item kind a thumbnail pulls out ("Neckless"), or "" when it pulls out none.</summary>
     public static string KindOf(ThumbnailItem thumbnail) =>
         thumbnail.ItemUserPrefab?.GetComponent<ItemUser>()?.GetType().Name ?? "";

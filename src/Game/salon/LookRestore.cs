@@ -44,7 +44,7 @@ public static class LookRestore
         var thumbnails = Thumbnails(manager);
         RestoreWorn(character, look.worn, thumbnails);
         RestoreCopies(manager, look.copies, thumbnails);
-        RestoreThumbnails(look, thumbnails);
+        RestoreThumbnails(look, thumbnails, manager.Services.GetOrAdd<ThumbnailMap>());
         return true;
     }
 
@@ -207,7 +207,7 @@ public static class LookRestore
     }
 
     /// <summary>A worn or applied item's thumbnail stays hidden and is its kind's last used; the others show.</summary>
-    private static void RestoreThumbnails(Look look, Dictionary<(string Kind, string Key), ThumbnailItem> thumbnails)
+    private static void RestoreThumbnails(Look look, Dictionary<(string Kind, string Key), ThumbnailItem> thumbnails, ThumbnailMap map)
     {
         var chosen = new Dictionary<string, string>(StringComparer.Ordinal)
         {
@@ -234,7 +234,7 @@ public static class LookRestore
         }
         foreach (var (kind, key) in chosen)
         {
-            LookPlaces.SetLastUsed(kind, key.Length > 0 ? thumbnails.GetValueOrDefault((kind, key)) : null);
+            map.SetLastUsed(kind, key.Length > 0 ? thumbnails.GetValueOrDefault((kind, key)) : null);
         }
     }
 

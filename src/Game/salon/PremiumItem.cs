@@ -8,7 +8,7 @@ namespace Salon.Game.Salon;
 /// </summary>
 public sealed class PremiumItem : Component
 {
-    public static readonly StaticEvent<PremiumActionHandler> OnPremiumAction = new();
+    public static readonly RunEvent<PremiumActionHandler> OnPremiumAction = new(nameof(OnPremiumAction));
 
     public string itemKey = string.Empty;
     public int itemID;
@@ -25,5 +25,5 @@ public sealed class PremiumItem : Component
     /// <summary>Bound to the control's click.</summary>
     public void OnClick() => transitionAction?.Invoke();
 
-    private void RaiseAction() => OnPremiumAction.Handlers?.Invoke(itemKey, itemID);
+    private void RaiseAction() => Services.Handlers(OnPremiumAction)?.Invoke(itemKey, itemID);
 }

@@ -5,7 +5,7 @@ using Salon.Engine.Tweening;
 namespace Salon.Game.Salon;
 
 /// <summary>
-/// The eyes follow the finger while <see cref="Active"/> is set and glide back when it lifts.
+/// The eyes follow the finger while the run's <see cref="PupilsFollow"/> is on and glide back when it lifts.
 /// Distances are taken in the character's own units, so the eyes stay inside their holes at
 /// any window size.
 /// </summary>
@@ -18,11 +18,10 @@ public sealed class Pupils : Component
     public const float FOLLOW_RATE = 15f;
     public const float GLIDE_BACK_SECONDS = 0.2f;
 
-    /// <summary>Shared by all pupils: set when a tool or an item starts being used.</summary>
-    public static bool Active;
-
     public Vector2 startLocalPosition;
     public float differenceYFactor;
+
+    private PupilsFollow? follow;
 
     protected override void Start()
     {
@@ -32,12 +31,13 @@ public sealed class Pupils : Component
 
     protected override void Update()
     {
+        follow ??= Services.GetOrAdd<PupilsFollow>();
         if (Input.PointerUp)
         {
             Tweener.MoveLocal(SceneObject, startLocalPosition, GLIDE_BACK_SECONDS);
-            Active = false;
+            follow.Active = false;
         }
-        if (!Active)
+        if (!follow.Active)
         {
             return;
         }

@@ -12,7 +12,7 @@ public class ToggleItem : Component
 {
     public const string VALUE_PARAMETER = "Value";
 
-    public static readonly StaticEvent<ToggleSwitchToOn> ToggleSwitchToOnHandler = new();
+    public static readonly RunEvent<ToggleSwitchToOn> ToggleSwitchToOnHandler = new(nameof(ToggleSwitchToOnHandler));
 
     // ---- scene values ----
 
@@ -37,7 +37,7 @@ public class ToggleItem : Component
         animator?.SetBool(VALUE_PARAMETER, value);
         if (isItemNeedToSwitchOn)
         {
-            ToggleSwitchToOnHandler.Handlers?.Invoke(toggleItemKind);
+            Services.Handlers(ToggleSwitchToOnHandler)?.Invoke(toggleItemKind);
         }
     }
 

@@ -9,7 +9,8 @@ public sealed class LocalizationManager : Component
 {
     public const string TEXT_FILE = "localizedText_en";
 
-    public static LocalizationManager? instance;
+    /// <summary>The run's LocalizationManager, for code outside a scene (components ask their Services).</summary>
+    public static LocalizationManager? instance => SingleInstance.Of<LocalizationManager>();
 
     /// <summary>What a key that is not in the table shows.</summary>
     public string missingTextString = "Localized text not found";
@@ -21,7 +22,7 @@ public sealed class LocalizationManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this, SceneObject))
+        if (!SingleInstance.Claim(this, SceneObject))
         {
             return;
         }
@@ -30,10 +31,7 @@ public sealed class LocalizationManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Services.Remove(this);
     }
 
     /// <summary>Adds the entries of a text file; a later entry with the same key wins.</summary>

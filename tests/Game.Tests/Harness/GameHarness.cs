@@ -302,7 +302,6 @@ public sealed class GameHarness : IDisposable
         }
         disposed = true;
         Log.LineWritten -= logWatcher;
-        RunStatics.Reset();
         try
         {
             Directory.Delete(PrefsFolder, recursive: true);

@@ -27,7 +27,6 @@ public sealed class TestEngine : IDisposable
             }
         };
         Log.LineWritten += logWatcher;
-        RunStatics.Reset();
         Resources.Store = new ResourceStore([]);
         prefsFolder = Path.Combine(Path.GetTempPath(), "salon-tests", Guid.NewGuid().ToString("N"));
         Prefs.UseFolder(prefsFolder);
@@ -74,7 +73,6 @@ public sealed class TestEngine : IDisposable
     public void Dispose()
     {
         Log.LineWritten -= logWatcher;
-        RunStatics.Reset();
         if (Directory.Exists(prefsFolder))
         {
             Directory.Delete(prefsFolder, recursive: true);

@@ -125,11 +125,11 @@ public sealed class ChannelPanelTests
     public void The_channel_more_games_button_stays_hidden_while_our_other_games_are_switched_off()
     {
         using var channel = WithPanel();
-        global::Salon.Game.Parents.OurGamesSetting.Set(false);
+        global::Salon.Game.Parents.OurGamesSetting.Set(channel.Engine.Runtime.Services, false);
         channel.Message("callChannel", """{"moreGames":true}""");
         Assert.False(Panel().MoreGame!.ActiveSelf);
 
-        global::Salon.Game.Parents.OurGamesSetting.Set(true);
+        global::Salon.Game.Parents.OurGamesSetting.Set(channel.Engine.Runtime.Services, true);
         Assert.True(Panel().MoreGame!.ActiveSelf);
     }
 }

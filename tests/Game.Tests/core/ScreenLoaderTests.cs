@@ -98,11 +98,11 @@ public sealed class ScreenLoaderTests
                 loader.MoveToScene(SceneIndex.GAME_PLAY, 0.5f, ScreenTransition.Slide);
             }
         };
-        ScreenLoader.OnEndLoadingScreenCallback.Subscribe(handler);
+        game.Runtime.Services.Subscribe(ScreenLoader.OnEndLoadingScreenCallback, handler);
 
         loader.MoveToScene(SceneIndex.SELECT);
         game.StepSeconds(2f);
-        ScreenLoader.OnEndLoadingScreenCallback.Unsubscribe(handler);
+        game.Runtime.Services.Unsubscribe(ScreenLoader.OnEndLoadingScreenCallback, handler);
 
         Assert.Equal([false, false], busyWhenRaised);
         Assert.Equal(SceneIndex.GAME_PLAY, game.ActiveIndex);
@@ -134,12 +134,12 @@ public sealed class ScreenLoaderTests
             scaleAtEnd = rect.LocalScale;
             after = Corners(rect);
         };
-        ScreenLoader.OnEndLoadingScreenCallback.Subscribe(handler);
+        game.Runtime.Services.Subscribe(ScreenLoader.OnEndLoadingScreenCallback, handler);
 
         loader.MoveToScene(SceneIndex.SNAP_SHOT, 0f, ScreenTransition.None, character);
         game.StepUntilScene(SceneIndex.SNAP_SHOT);
         game.Step(2);
-        ScreenLoader.OnEndLoadingScreenCallback.Unsubscribe(handler);
+        game.Runtime.Services.Unsubscribe(ScreenLoader.OnEndLoadingScreenCallback, handler);
 
         Assert.Same(character, received);
         Assert.True(character.IsAlive());

@@ -50,7 +50,7 @@ public sealed class HomeAndSelectTests
         var sounds = new SoundSpy(game, clips);
         var moves = 0;
         OnEndLoadingScreen counter = _ => moves++;
-        ScreenLoader.OnEndLoadingScreenCallback.Subscribe(counter);
+        game.Runtime.Services.Subscribe(ScreenLoader.OnEndLoadingScreenCallback, counter);
 
         // Two clicks before the load of the first move has ended (a load takes a frame here).
         game.Get<Button>("Canvas/Screen/Album/Character02").Press();
@@ -127,7 +127,7 @@ public sealed class HomeAndSelectTests
     {
         using var game = GameHarness.StartAt(SceneIndex.HOME);
         game.Step();
-        PremiumItem.OnPremiumAction.Handlers?.Invoke("character", 3);
+        game.Runtime.Services.Handlers(PremiumItem.OnPremiumAction)?.Invoke("character", 3);
         game.Step();
         Assert.Equal(SceneIndex.HOME, game.ActiveIndex);
         Assert.Equal(0, game.GetPrefsInt(PrefsKeys.CHARACTER_INDEX));

@@ -44,10 +44,10 @@ public class SnapScrollRectTests
         strip.Velocity = new Vector2(-500f, 0f);
         var announced = new List<int>();
         MoveToPanel heard = announced.Add;
-        SnapScrollRect.MoveToPanelHandler.Subscribe(heard);
+        game.Runtime.Services.Subscribe(SnapScrollRect.MoveToPanelHandler, heard);
         var right = OneShotSound.instance!.GetStepIndex(strip.rightSoundEvent, 0);
         strip.DragEnd();
-        SnapScrollRect.MoveToPanelHandler.Unsubscribe(heard);
+        game.Runtime.Services.Unsubscribe(SnapScrollRect.MoveToPanelHandler, heard);
         Assert.Equal(last, strip.CurrentIndex);
         Assert.Equal([last], announced);
         Assert.Equal(right, OneShotSound.instance.GetStepIndex(strip.rightSoundEvent, 0));
@@ -85,7 +85,7 @@ public class SnapScrollRectTests
     {
         var strip = Strip(out var game);
         using var _ = game;
-        global::Salon.Game.Core.CategoriesWindow.OnCategoryChosenHandler.Handlers!.Invoke(7);
+        game.Runtime.Services.Handlers(global::Salon.Game.Core.CategoriesWindow.OnCategoryChosenHandler)!.Invoke(7);
         Assert.Equal(7, strip.CurrentIndex);
         game.StepSeconds(8f);
         Assert.Equal(7f / (strip.itemCount - 1), strip.ScrollValue, 3);

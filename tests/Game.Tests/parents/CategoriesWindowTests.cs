@@ -15,7 +15,7 @@ public sealed class CategoriesWindowTests
         using var w = new WindowsGame(SceneIndex.GAME_PLAY);
         var chosen = new List<int>();
         OnCategoryChosen handler = chosen.Add;
-        CategoriesWindow.OnCategoryChosenHandler.Subscribe(handler);
+        w.Game.Runtime.Services.Subscribe(CategoriesWindow.OnCategoryChosenHandler, handler);
         w.Manager.OpenWindow(CategoriesLayout.NAME);
         w.Game.StepSeconds(0.6f);
         var window = w.OpenWindow(CategoriesLayout.NAME)!.GetComponent<CategoriesWindow>()!;
@@ -27,6 +27,6 @@ public sealed class CategoriesWindowTests
 
         Assert.Equal([panel], chosen);
         Assert.Empty(w.OpenWindows());
-        CategoriesWindow.OnCategoryChosenHandler.Unsubscribe(handler);
+        w.Game.Runtime.Services.Unsubscribe(CategoriesWindow.OnCategoryChosenHandler, handler);
     }
 }

@@ -28,7 +28,7 @@ public sealed class MoreGamesWindowTests
         Assert.Equal(Enumerable.Range(0, games.Count), banners.Select(b => b.bannerIndex));
         Assert.Equal(["Popular", "Free", "New", "Free", "Popular"], banners.Select(b => b.ribbonText!.text));
         Assert.All(banners, b => Assert.Equal("Get it free", b.btnGetFreeText!.text));
-        Assert.Equal(games.Count, MoreGames.bannerCount);
+        Assert.Equal(games.Count, window.GetComponent<MoreGames>()!.BannerCount);
         var h = banners[0].SceneObject.GetChild(0).RectTransform!.Size.Y;
         Assert.Equal(banners[0].RectTransform!.Size.X * WideBanner.WIDE_BANNER_RATIO, h, 0.01f);
         var bottomOfLast = -banners[^1].RectTransform!.AnchoredPosition.Y + h / 2f;

@@ -41,7 +41,7 @@ public sealed class OurGamesSwitchTests
         // Even opened directly, the window shows no banner.
         windows.OpenWindow(MoreGamesLayout.NAME);
         game.Step(2);
-        Assert.Equal(0, MoreGames.bannerCount);
+        Assert.Equal(0, SceneObject.FindObjectOfType<MoreGames>()!.BannerCount);
         // An advert with a picture is dropped before its picture is asked for.
         var bridge = game.Runtime.Services.Get<INativeBridge>()!;
         bridge.Send(ClientIdeMessage.OBJECT_NAME, "callNaviteData", """{"code":200,"adList":[{"adId":"a1","title":"T","creativeType":2,"imgUrlList":["https://ads.example/1.png"]}]}""");

@@ -57,7 +57,7 @@ public sealed class HairColourTests
         hair.SetHairSprite(9);
 
         // Row 230 of the sprite's own picture, wherever it lies on the atlas page.
-        var sprite = Hair.hairSpriteStraights[9];
+        var sprite = hair.Shared.Straights[9];
         var texture = sprite.Texture;
         var i = ((((int)sprite.PixelRect.y + 229) * texture.Width) + (int)sprite.PixelRect.x + ((int)sprite.PixelRect.width / 2)) * 4;
         var p = texture.Pixels;

@@ -26,7 +26,7 @@ public class HairLayoutTests
     {
         using var game = GamePlayBoot.Start(1);
         game.Step(3);
-        Assert.True(Hair.IsLoadedHairResources);
+        Assert.True(game.Runtime.Services.GetOrAdd<HairSprites>().IsLoaded);
         AssertLaidOutOnce(GamePlayBoot.Manager);
     }
 
@@ -61,7 +61,7 @@ public class HairLayoutTests
         game.Step(3);
         game.Runtime.Boot(SceneIndex.HOME);
         game.Step(2);
-        Assert.False(PremiumItem.OnPremiumAction.HasSubscribers);
-        Assert.False(Hair.OnLoadHairResources.HasSubscribers);
+        Assert.False(game.Runtime.Services.HasSubscribers(PremiumItem.OnPremiumAction));
+        Assert.False(game.Runtime.Services.HasSubscribers(Hair.OnLoadHairResources));
     }
 }

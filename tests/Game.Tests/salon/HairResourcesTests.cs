@@ -1,3 +1,4 @@
+using Salon.Engine.Core;
 using Salon.Game.Salon;
 using Xunit;
 
@@ -9,18 +10,18 @@ public sealed class HairResourcesTests
     public void Each_style_sorts_plain_then_numbered_in_numeric_order_then_highlights()
     {
         using var scene = new StrandScene();
-        scene.AddStrand();
+        var shared = scene.AddStrand().Shared;
 
-        foreach (var (sprites, prefix) in new[] { (Hair.hairSpriteStraights, "hairSpriteStraight"), (Hair.hairSpriteSmallCurls, "hairSpriteSmallCurl"), (Hair.hairSpriteBigCurls, "hairSpriteBigCurl") })
+        foreach (var (sprites, prefix) in new[] { (shared.Straights, "hairSpriteStraight"), (shared.SmallCurls, "hairSpriteSmallCurl"), (shared.BigCurls, "hairSpriteBigCurl") })
         {
             string[] expected = [prefix, .. Enumerable.Range(1, 20).Select(n => prefix + n), prefix + "Highlights"];
             Assert.Equal(expected, sprites.Select(s => s.Name));
             Assert.All(sprites, s => Assert.True(s.Texture.KeepPixels));
         }
-        Assert.Equal("hairSpriteStraightHighlights", Hair.hairSpriteStraightHighlights?.Name);
-        Assert.Equal("hairSpriteSmallCurlHighlights", Hair.hairSpriteSmallCurlHighlights?.Name);
-        Assert.Equal("hairSpriteBigCurlHighlights", Hair.hairSpriteBigCurlHighlights?.Name);
-        Assert.NotNull(Hair.bubble);
+        Assert.Equal("hairSpriteStraightHighlights", shared.StraightHighlights?.Name);
+        Assert.Equal("hairSpriteSmallCurlHighlights", shared.SmallCurlHighlights?.Name);
+        Assert.Equal("hairSpriteBigCurlHighlights", shared.BigCurlHighlights?.Name);
+        Assert.NotNull(shared.Bubble);
     }
 
     [Fact]
@@ -29,15 +30,16 @@ public sealed class HairResourcesTests
         using var scene = new StrandScene();
         var raised = 0;
         Action handler = () => raised++;
-        Hair.OnLoadHairResources.Subscribe(handler);
-        Assert.False(Hair.IsLoadedHairResources);
+        var run = EngineRuntime.Running.Services;
+        run.Subscribe(Hair.OnLoadHairResources, handler);
+        Assert.False(run.GetOrAdd<HairSprites>().IsLoaded);
 
         scene.AddStrand();
         scene.AddStrand(front: false);
         scene.Step(3);
 
         Assert.Equal(1, raised);
-        Assert.True(Hair.IsLoadedHairResources);
+        Assert.True(run.GetOrAdd<HairSprites>().IsLoaded);
         Assert.Single(scene.Lines, l => l.StartsWith("Hair sprites loaded", StringComparison.Ordinal));
     }
 }

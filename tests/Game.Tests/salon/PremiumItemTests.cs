@@ -19,9 +19,9 @@ public class PremiumItemTests
         var heard = new List<(string, int)>();
         PremiumActionHandler handler = (key, id) => heard.Add((key, id));
         item.OnClick();
-        PremiumItem.OnPremiumAction.Subscribe(handler);
+        game.Runtime.Services.Subscribe(PremiumItem.OnPremiumAction, handler);
         item.OnClick();
-        PremiumItem.OnPremiumAction.Unsubscribe(handler);
+        game.Runtime.Services.Unsubscribe(PremiumItem.OnPremiumAction, handler);
         Assert.Equal([("character", 4)], heard);
     }
 }

@@ -33,12 +33,12 @@ public class PupilsTests
 
         game.Press(eyes + new Vector2(0f, -1000f));
         Assert.Equal(rest.Y, pupils.Transform.LocalPosition.Y, 3);
-        Pupils.Active = true;
+        game.Runtime.Services.GetOrAdd<PupilsFollow>().Active = true;
         game.Step(60);
         Assert.Equal(rest.Y - 25.8f, pupils.Transform.LocalPosition.Y, 1);
 
         game.Release();
-        Assert.False(Pupils.Active);
+        Assert.False(game.Runtime.Services.GetOrAdd<PupilsFollow>().Active);
         game.StepSeconds(0.4f);
         Assert.Equal(rest.Y, pupils.Transform.LocalPosition.Y, 2);
     }

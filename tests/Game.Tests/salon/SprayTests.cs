@@ -103,7 +103,7 @@ public class SprayTests
         t.PressAndHold(ToolGame.MiddleOf(hair), 2);
 
         Assert.All(t.Manager.touchedHair.Select(o => o.GetComponent<Hair>()!), h => Assert.Equal(4, h.currentSpriteNumber));
-        Assert.Same(Hair.hairSpriteStraights[4], hair.hairImage!.Sprite);
+        Assert.Same(hair.Shared.Straights[4], hair.hairImage!.Sprite);
         Assert.Equal(Color.White, ColourOf(hair));
     }
 
@@ -115,8 +115,8 @@ public class SprayTests
         var order = new List<string>();
         ToggleSwitchToOn onTool = kind => order.Add("tool " + kind);
         ToggleSpaySwitchToOn onSpray = name => order.Add($"spray {name} with {t.Manager.currentToggleItemKind} in the finger");
-        ToggleItem.ToggleSwitchToOnHandler.Subscribe(onTool);
-        HairSpray.ToggleSpaySwitchToOnHandler.Subscribe(onSpray);
+        t.Game.Runtime.Services.Subscribe(ToggleItem.ToggleSwitchToOnHandler, onTool);
+        t.Game.Runtime.Services.Subscribe(HairSpray.ToggleSpaySwitchToOnHandler, onSpray);
 
         SwitchOn(t, 4, "spray_4_01");
         Assert.Equal(["tool HairSpray", "spray spray_4_01 with HairSpray in the finger"], order);

@@ -43,7 +43,7 @@ public class ToolPressTests
 
         t.Press(far);
         Assert.Equal(before, Angles(t));
-        Assert.True(global::Salon.Game.Salon.Pupils.Active);
+        Assert.True(t.Game.Runtime.Services.GetOrAdd<global::Salon.Game.Salon.PupilsFollow>().Active);
 
         t.Hold();
         var held = Angles(t);
