@@ -46,6 +46,6 @@ public static class GameBoot
         BuildList.Register(runtime);
         runtime.Services.Set<IToastView>(new ToastPresenter(ToastLayout.Build));
         runtime.Services.Set<IQuitQuestion>(new QuitQuestion());
-        runtime.Services.Set(new Photo.LookBook());
+        runtime.Services.Set(new Looks.LookBook());
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.UI;
-using Salon.Game.Items;
 
 namespace Salon.Game.Salon;
 
@@ -34,7 +33,6 @@ public sealed partial class GamePlayManager
             }
             var panel = SceneObject.Instantiate(template, itemsContent.SceneObject);
             panels[i] = panel;
-            panel.AddComponent<PanelFlow>();
             PlacePanel(i);
             PanelsBuilt = i + 1;
         }
@@ -106,7 +104,7 @@ public sealed partial class GamePlayManager
         {
             return;
         }
-        panel.GetComponent<PanelFlow>()?.Flow(StripIsColumn);
+        panel.GetComponent<IStripPanel>()?.Flow(StripIsColumn);
         var page = PageSize();
         // One page wide, but never taller than the page: on wide windows a two-row panel would be cut.
         var size = rect.SizeDelta;

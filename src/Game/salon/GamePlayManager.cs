@@ -5,7 +5,6 @@ using Salon.Engine.Resources;
 using Salon.Engine.Tweening;
 using Salon.Engine.UI;
 using Salon.Game.Core;
-using Salon.Game.Items;
 
 namespace Salon.Game.Salon;
 
@@ -109,7 +108,6 @@ public sealed partial class GamePlayManager : GameScene
         {
             PutOnStartingHat();
         }
-        TakeOpeningLook();
         hairCharacterDatas = HairLayoutFile.Load(characterIndex);
         CreateStrands();
         sprayPanelsDatas = LoadSprayFile();
@@ -126,7 +124,6 @@ public sealed partial class GamePlayManager : GameScene
             InitHairs();
         }
         StartEntrance();
-        RestoreOpeningLook();
     }
 
     protected override void OnDestroy()
@@ -156,7 +153,7 @@ public sealed partial class GamePlayManager : GameScene
         SetPicture(headBackWhiteImage, atlas, SpriteNameFor(index, "_headBack_white"));
         SetPicture(headBackSkinImage, atlas, SpriteNameFor(index, "_headBack_skin"));
         SetPicture(hairCapImage, atlas, SpriteNameFor(index, "_hair"));
-        character?.GetComponent<CharacterFit>()?.Fit(index);
+        character?.GetComponent<ICharacterFit>()?.Fit(index);
     }
 
     private static void SetPicture(Image? image, string atlas, string spriteName)
@@ -220,10 +217,13 @@ public sealed partial class GamePlayManager : GameScene
     /// <summary>Categories button: the window of panel icons.</summary>
     public void OpenCategoryWindow() => WindowManager.instance?.OpenWindow(CATEGORIES_WINDOW);
 
+    /// <summary>Raised by the photo button before the character smiles: the look is taken as it is.</summary>
+    public event Action? Snapping;
+
     /// <summary>Photo button: smile, stop moving, cut to the photo scene carrying the character.</summary>
     public void Snapshot()
     {
-        FrameLook();
+        Snapping?.Invoke();
         face?.FreezeAndSmile();
         Tweener.StopAll(character);
         Tweener.StopAll(body);
