@@ -7,7 +7,8 @@ namespace Salon.Engine.UI;
 /// Routes the primary pointer to the UI, once a frame after input is read. A press goes to the topmost
 /// raycast-target graphic under the pointer and up its ancestors to the first object with a handler of
 /// that kind; every enabled handler component on that object receives it. A drag starts once the
-/// pointer has moved DragThreshold pixels from the press; a drag cancels the click.
+/// pointer has moved DragThreshold pixels from the press; a drag cancels the click. A press no control
+/// takes goes to the play area under the UI (<see cref="UnhandledPointer"/>) as unhandled input.
 /// </summary>
 public sealed class EventSystem : IEngineSystem
 {
@@ -17,6 +18,7 @@ public sealed class EventSystem : IEngineSystem
     private readonly EngineRuntime runtime;
     private readonly UiScene scene;
     private readonly PointerEventData pointer = new();
+    private readonly PointerView view = new();
     private readonly List<RaycastResult> hits = [];
     private readonly List<RaycastResult> overHits = [];
     private readonly List<List<Component>> handlerLists = [];
@@ -26,6 +28,9 @@ public sealed class EventSystem : IEngineSystem
     private SceneObject? clickTarget;
     private int overFrame = -1;
     private bool overResult;
+
+    // The play area that got this press's down; it alone gets the rest of the press.
+    private IUnhandledPointerHandler? unhandledTarget;
 
     public EventSystem(EngineRuntime runtime)
     {
@@ -60,6 +65,15 @@ public sealed class EventSystem : IEngineSystem
     #pragma warning restore CA1720
 
     public bool IsPressActive => pressActive && !pressCancelled;
+
+    /// <summary>The pointer as read this frame, for components that watch every press.</summary>
+    public PointerView PointerView => view;
+
+    /// <summary>The play area under the UI: receives the presses no control took (down, drag, up).</summary>
+    public IUnhandledPointerHandler? UnhandledPointer { get; set; }
+
+    /// <summary>Whether the press in progress went to the play area rather than to a control.</summary>
+    public bool IsUnhandledPress => unhandledTarget != null;
 
     /// <summary>The control picked by the last press, or set by code.</summary>
     public SceneObject? SelectedObject { get; private set; }
@@ -173,12 +187,14 @@ public sealed class EventSystem : IEngineSystem
     public void Step(FramePhase phase)
     {
         current = this;
+        var state = runtime.Pointer;
+        view.Read(state);
         if (!SendEvents)
         {
             pressActive = false;
+            unhandledTarget = null;
             return;
         }
-        var state = runtime.Pointer;
         if (runtime.BackPressed && IsPressActive)
         {
             CancelPointer();
@@ -194,6 +210,7 @@ public sealed class EventSystem : IEngineSystem
         else if (state.Held && pressActive)
         {
             Move(state.Position);
+            SendUnhandled(PointerEventKind.Drag);
         }
         if (state.Released && pressActive)
         {
@@ -222,7 +239,19 @@ public sealed class EventSystem : IEngineSystem
         pointer.RawPointerPress = obj;
         pointer.PointerDrag = GetEventHandler(obj, PointerEventKind.Drag);
         Execute(pointer.PointerDrag, PointerEventKind.InitializePotentialDrag);
+        if (!TakenByControl() && UnhandledPointer != null)
+        {
+            unhandledTarget = UnhandledPointer;
+            SendUnhandled(PointerEventKind.Down);
+        }
     }
+
+    // A control took the press: an interactable control, or a press, click or drag handler that is
+    // no control at all. A control that is not interactable ignores presses, so it lets them through.
+    private bool TakenByControl() =>
+        SelectedObject != null || IsPlainHandler(pointer.PointerPress) || IsPlainHandler(pointer.PointerDrag);
+
+    private static bool IsPlainHandler(SceneObject? handler) => handler != null && handler.GetComponent<Selectable>() == null;
 
     private void Move(Vector2 position)
     {
@@ -252,6 +281,12 @@ public sealed class EventSystem : IEngineSystem
     private void Release(Vector2 position)
     {
         pressActive = false;
+        if (unhandledTarget != null)
+        {
+            pointer.Position = position;
+            SendUnhandled(PointerEventKind.Up);
+            unhandledTarget = null;
+        }
         if (pressCancelled)
         {
             pressCancelled = false;
@@ -272,6 +307,43 @@ public sealed class EventSystem : IEngineSystem
         }
         pointer.ClearPress();
         clickTarget = null;
+    }
+
+    // The play area's press is its own: a control's cancel does not end it. A target that left
+    // (its scene went) hears nothing more of the press.
+    private void SendUnhandled(PointerEventKind kind)
+    {
+        var target = unhandledTarget;
+        if (target == null)
+        {
+            return;
+        }
+        if (target != UnhandledPointer)
+        {
+            unhandledTarget = null;
+            return;
+        }
+        try
+        {
+            switch (kind)
+            {
+                case PointerEventKind.Down:
+                    target.OnUnhandledPointerDown(pointer);
+                    break;
+                case PointerEventKind.Drag:
+                    target.OnUnhandledPointerDrag(pointer);
+                    break;
+                case PointerEventKind.Up:
+                    target.OnUnhandledPointerUp(pointer);
+                    break;
+            }
+        }
+        #pragma warning disable CA1031 // engine boundary: a failing play area is logged and the frame goes on
+        catch (Exception e)
+        #pragma warning restore CA1031
+        {
+            Log.Error($"unhandled pointer {kind} of {target} failed: {e}");
+        }
     }
 
     // ---- handler look-up and delivery ----

@@ -78,7 +78,7 @@ public sealed class ContentTouchManager : Component, IBeginDragHandler, IDragHan
 
     protected override void Update()
     {
-        if (isBeginDrag && !Input.PointerHeld)
+        if (isBeginDrag && EventSystem.Current?.PointerView is not { Held: true })
         {
             FinishTouch();
         }

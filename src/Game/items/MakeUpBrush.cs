@@ -43,7 +43,7 @@ public abstract class MakeUpBrush : MakeUpPainter
         {
             return;
         }
-        if (Vector2.Distance(Input.PointerPosition, lastDragPos) <= REST_DISTANCE)
+        if (EventSystem.Current?.PointerView is { } pointer && Vector2.Distance(pointer.Position, lastDragPos) <= REST_DISTANCE)
         {
             OneShotSound.instance?.Stop();
             animator?.SetBool(IDOL, true);

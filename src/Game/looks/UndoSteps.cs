@@ -1,5 +1,6 @@
 using Salon.Engine.Core;
 using Salon.Engine.Tweening;
+using Salon.Engine.UI;
 using Salon.Game.Audio;
 using Salon.Game.Salon;
 
@@ -45,11 +46,12 @@ public sealed class UndoSteps : Component
     /// <summary>How many steps can be taken back.</summary>
     public int Count => count;
 
-    // Nothing changes the look in the frame a press starts; the frame it ends is read late, once
+    // Any press counts, a control's or the play area's, so the event system's view of the pointer
+    // is watched. Nothing changes the look in the frame a press starts; the frame it ends is read late, once
     // the drops, the trigger areas and the tweens of that frame have had their say.
     protected override void Update()
     {
-        if (Input.PointerDown)
+        if (EventSystem.Current?.PointerView is { Began: true })
         {
             PressBegan();
         }
@@ -57,7 +59,7 @@ public sealed class UndoSteps : Component
 
     protected override void LateUpdate()
     {
-        if (Input.PointerUp)
+        if (EventSystem.Current?.PointerView is { Ended: true })
         {
             PressEnded();
         }

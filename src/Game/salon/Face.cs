@@ -105,7 +105,7 @@ public sealed class Face : Component
     public void Idol()
     {
         SetTrigger(FaceTriggers.IDOL);
-        if (Input.PointerHeld)
+        if (EventSystem.Current?.PointerView is { Held: true })
         {
             LockIdol = true;
         }

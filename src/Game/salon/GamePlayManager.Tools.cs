@@ -6,39 +6,54 @@ using Salon.Game.Audio;
 namespace Salon.Game.Salon;
 
 /// <summary>
-/// The finger on the hair, once per frame: a press starts the eyes following, a held press finds the
-/// strands under the finger and works the tool in the finger on them, the release ends the tool's
-/// sound, effects and expression. Presses that start in the panel band or on a control are ignored.
+/// The finger on the hair, as the event system hands over the presses no control took: a press
+/// starts the eyes following, every frame it is held finds the strands under the finger and works
+/// the tool in the finger on them, the release ends the tool's sound and effects. Presses that start
+/// in the panel band are ignored. Any finger lifting lets the face rest.
 /// </summary>
-public sealed partial class GamePlayManager
+public sealed partial class GamePlayManager : IUnhandledPointerHandler
 {
     // The touched strands' components, in the same order as touchedHair.
     private readonly List<Hair> touchedHairs = new(64);
 
-    private static Vector2 Finger => Input.PointerPosition;
+    // Where the press the play area got is now.
+    private Vector2 finger;
 
-    private static Vector3 Finger3 => new(Input.PointerPosition, 0f);
+    private Vector2 Finger => finger;
 
-    protected override void Update()
+    private Vector3 Finger3 => new(finger, 0f);
+
+    private static PointerView? Pointer => EventSystem.Current?.PointerView;
+
+    private void TakeUnhandledPresses()
     {
-        if (Input.PointerDown)
+        if (EventSystem.Current is { } events)
         {
-            PressBegan();
-        }
-        else if (Input.PointerUp)
-        {
-            PressEnded();
-        }
-        else if (Input.PointerHeld && canActiveItem)
-        {
-            PressHeld();
+            events.UnhandledPointer = this;
         }
     }
 
-    private void PressBegan()
+    private void LeaveUnhandledPresses()
     {
-        var finger = Finger;
-        if (finger.Y < bottomLineUserInteraction || IsOnPanelBand(new Vector2(finger.X, finger.Y)) || (EventSystem.Current?.IsSelectedObjectSelectable ?? false))
+        if (EventSystem.Current is { } events && events.UnhandledPointer == this)
+        {
+            events.UnhandledPointer = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Pointer is { Ended: true, Began: false } && face != null)
+        {
+            face.SetTrigger(FaceTriggers.IDOL);
+            face.LockIdol = false;
+        }
+    }
+
+    public void OnUnhandledPointerDown(PointerEventData eventData)
+    {
+        finger = eventData.Position;
+        if (finger.Y < bottomLineUserInteraction || IsOnPanelBand(finger))
         {
             canActiveItem = false;
             return;
@@ -51,13 +66,19 @@ public sealed partial class GamePlayManager
         }
     }
 
-    private void PressEnded()
+    public void OnUnhandledPointerDrag(PointerEventData eventData)
     {
-        if (face != null)
+        finger = eventData.Position;
+        if (canActiveItem)
         {
-            face.SetTrigger(FaceTriggers.IDOL);
-            face.LockIdol = false;
+            FindTouchedHair();
+            ApplyTool(currentToggleItemKind);
         }
+    }
+
+    public void OnUnhandledPointerUp(PointerEventData eventData)
+    {
+        finger = eventData.Position;
         EndToolEffects();
         if (canActiveItem && OneShotSound.instance is { } sound)
         {
@@ -68,12 +89,6 @@ public sealed partial class GamePlayManager
             }
         }
         canActiveItem = true;
-    }
-
-    private void PressHeld()
-    {
-        FindTouchedHair();
-        ApplyTool(currentToggleItemKind);
     }
 
     /// <summary>Runs the operation of a tool on the strands found this frame.</summary>

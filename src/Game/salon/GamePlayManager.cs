@@ -100,6 +100,7 @@ public sealed partial class GamePlayManager : GameScene
     protected override void Awake()
     {
         Services.Set(this);
+        TakeUnhandledPresses();
         Services.Subscribe(PremiumItem.OnPremiumAction, OnPremiumAction);
         SubscribeToolSelection();
         characterIndex = Prefs.GetInt(PrefsKeys.CHARACTER_INDEX, 1);
@@ -128,6 +129,7 @@ public sealed partial class GamePlayManager : GameScene
 
     protected override void OnDestroy()
     {
+        LeaveUnhandledPresses();
         Services.Unsubscribe(Hair.OnLoadHairResources, InitHairs);
         Services.Unsubscribe(PremiumItem.OnPremiumAction, OnPremiumAction);
         UnsubscribeToolSelection();

@@ -109,7 +109,10 @@ public sealed partial class Hair : Component
 
     private float Height => rectTransform.SizeDelta.Y;
 
-    private static Vector2 Finger => Input.PointerPosition;
+    // The strand's tools work where the finger is, whoever routed the press.
+    private static PointerView? Pointer => EventSystem.Current?.PointerView;
+
+    private static Vector2 Finger => Pointer?.Position ?? Vector2.Zero;
 
     protected override void Start() => LoadHairResources();
 
@@ -227,8 +230,7 @@ public sealed partial class Hair : Component
     /// <summary>End of a wiggle swing: go on while the finger holds the strand, else settle back.</summary>
     public void DetermineNextTweenRound()
     {
-        var local = Transform.InverseTransformPoint(new Vector3(Finger, 0f));
-        if (Input.PointerHeld && IsTouchingHair(new Vector2(local.X, local.Y)))
+        if (Pointer is { Held: true } pointer && IsTouchingHair(Transform.InverseTransformPoint(new Vector3(pointer.Position, 0f)).XY()))
         {
             SetNewTweenTime();
             return;

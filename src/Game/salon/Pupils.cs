@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Tweening;
+using Salon.Engine.UI;
 
 namespace Salon.Game.Salon;
 
@@ -29,10 +30,15 @@ public sealed class Pupils : Component
         startLocalPosition = new Vector2(p.X, p.Y);
     }
 
+    // Any finger counts: the eyes follow a tool on the hair and an item dragged alike.
     protected override void Update()
     {
+        if (EventSystem.Current?.PointerView is not { } pointer)
+        {
+            return;
+        }
         follow ??= Services.GetOrAdd<PupilsFollow>();
-        if (Input.PointerUp)
+        if (pointer.Ended)
         {
             Tweener.MoveLocal(SceneObject, startLocalPosition, GLIDE_BACK_SECONDS);
             follow.Active = false;
@@ -41,14 +47,14 @@ public sealed class Pupils : Component
         {
             return;
         }
-        if (Input.PointerDown)
+        if (pointer.Began)
         {
             Tweener.StopAll(SceneObject);
             return;
         }
-        if (Input.PointerHeld)
+        if (pointer.Held)
         {
-            Follow(Input.PointerPosition, Time.deltaTime);
+            Follow(pointer.Position, Time.deltaTime);
         }
     }
 
