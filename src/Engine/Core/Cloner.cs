@@ -17,8 +17,8 @@ internal static class Cloner
         {
             throw new ArgumentException($"Cannot copy '{template.Name}': it was destroyed.", nameof(template));
         }
-        var lifecycle = EngineRuntime.Current?.Lifecycle;
-        lifecycle?.BeginBuild();
+        var lifecycle = EngineRuntime.Running.Lifecycle;
+        lifecycle.BeginBuild();
         var context = CloneContext.Rent();
         SceneObject? root = null;
         try
@@ -43,14 +43,14 @@ internal static class Cloner
         {
             if (root != null)
             {
-                lifecycle?.DestroyNow(root);
+                lifecycle.DestroyNow(root);
             }
             throw;
         }
         finally
         {
             context.Return();
-            lifecycle?.EndBuild();
+            lifecycle.EndBuild();
         }
     }
 

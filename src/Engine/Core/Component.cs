@@ -103,7 +103,9 @@ public abstract class Component
     // ---- routines and delayed calls, owned by this component and stopped with it ----
 
     /// <summary>Starts a routine: an iterator of waits (next frame, seconds, end of frame, until, while, another routine).</summary>
-    public FrameRoutine StartRoutine(IEnumerator<Wait> routine) => SceneObject.Runtime!.Routines.Start(this, routine);
+    public FrameRoutine StartRoutine(IEnumerator<Wait> routine) => Runtime.Routines.Start(this, routine);
+
+    // Stopping and cancelling on an object made without an engine has nothing to stop: no-ops by design.
 
     public void StopRoutine(FrameRoutine? routine)
     {
@@ -116,11 +118,11 @@ public abstract class Component
     public void StopAllRoutines() => SceneObject.Runtime?.Routines.StopAll(this);
 
     /// <summary>Calls the named parameterless method of this component after a delay in seconds.</summary>
-    public void Invoke(string methodName, float delay) => SceneObject.Runtime!.DelayedCalls.Schedule(this, methodName, delay, -1f);
+    public void Invoke(string methodName, float delay) => Runtime.DelayedCalls.Schedule(this, methodName, delay, -1f);
 
     /// <summary>Calls the named method after a delay, then every repeatRate seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
-        SceneObject.Runtime!.DelayedCalls.Schedule(this, methodName, delay, repeatRate);
+        Runtime.DelayedCalls.Schedule(this, methodName, delay, repeatRate);
 
     public void CancelInvoke(string methodName) => SceneObject.Runtime?.DelayedCalls.Cancel(this, methodName);
 

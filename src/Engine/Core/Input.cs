@@ -3,10 +3,10 @@ using Salon.Engine.Backend;
 
 namespace Salon.Engine.Core;
 
-/// <summary>The primary pointer and the back key this frame, for game code.</summary>
+/// <summary>The primary pointer and the back key this frame, for game code; throws with no engine running.</summary>
 public static class Input
 {
-    private static PointerState Pointer => EngineRuntime.Current?.Pointer ?? default;
+    private static PointerState Pointer => EngineRuntime.Running.Pointer;
 
     /// <summary>The pointer went down this frame.</summary>
     public static bool PointerDown => Pointer.Pressed;
@@ -20,10 +20,10 @@ public static class Input
     /// <summary>Screen pixels, origin bottom-left, y up.</summary>
     public static Vector2 PointerPosition => Pointer.Position;
 
-    public static bool BackPressed => EngineRuntime.Current?.BackPressed ?? false;
+    public static bool BackPressed => EngineRuntime.Running.BackPressed;
 
     /// <summary>Only one touch is ever tracked; kept as a setting for games that ask for it.</summary>
     public static bool MultiTouchEnabled { get; set; }
 
-    public static bool KeyPressed(string key) => EngineRuntime.Current?.Platform.Input.KeyPressed(key) ?? false;
+    public static bool KeyPressed(string key) => EngineRuntime.Running.Platform.Input.KeyPressed(key);
 }

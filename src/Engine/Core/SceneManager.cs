@@ -3,7 +3,7 @@ namespace Salon.Engine.Core;
 /// <summary>Scenes by build index, for game code.</summary>
 public static class SceneManager
 {
-    private static SceneRegistry Registry => EngineRuntime.Current?.Scenes ?? throw new InvalidOperationException("No engine is running.");
+    private static SceneRegistry Registry => EngineRuntime.Running.Scenes;
 
     public static int sceneCountInBuildSettings => Registry.Count;
 

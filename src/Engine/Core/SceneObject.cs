@@ -17,6 +17,8 @@ public sealed class SceneObject
     {
         Name = name;
         Transform = rectTransform ? new RectTransform(this) : new Transform(this);
+        // An object made with no engine (a lone component under test) belongs to no scene; what needs
+        // the engine (destroying, routines, services) throws for it.
         Runtime = EngineRuntime.Current;
         Scene = Runtime?.Scenes.SceneForNewObjects;
         Scene?.AddRoot(this);
@@ -393,24 +395,24 @@ public sealed class SceneObject
     // ---- static look-ups over the loaded scenes ----
 
     /// <summary>The first active object with this name in the loaded scenes, or null.</summary>
-    public static SceneObject? FindByName(string name) => EngineRuntime.Current?.Scenes.FindByName(name);
+    public static SceneObject? FindByName(string name) => EngineRuntime.Running.Scenes.FindByName(name);
 
     /// <summary>The first active object with this tag in the loaded scenes, or null.</summary>
-    public static SceneObject? FindWithTag(string tag) => EngineRuntime.Current?.Scenes.FindWithTag(tag);
+    public static SceneObject? FindWithTag(string tag) => EngineRuntime.Running.Scenes.FindWithTag(tag);
 
     /// <summary>The first active component of a type in the loaded scenes, or null.</summary>
     public static T? FindObjectOfType<T>()
-        where T : class => EngineRuntime.Current?.Scenes.FindObjectOfType<T>();
+        where T : class => EngineRuntime.Running.Scenes.FindObjectOfType<T>();
 
     /// <summary>Marks a root object to survive scene loads.</summary>
-    public static void DontDestroyOnLoad(SceneObject obj) => EngineRuntime.Current?.Scenes.MarkSurvivor(obj);
+    public static void DontDestroyOnLoad(SceneObject obj) => RuntimeOf(obj).Scenes.MarkSurvivor(obj);
 
     /// <summary>Destroys at the end of this frame (or after a delay in seconds).</summary>
     public static void Destroy(SceneObject? obj, float delay = 0f)
     {
         if (obj != null)
         {
-            EngineRuntime.Current?.Lifecycle.Destroy(obj, delay);
+            RuntimeOf(obj).Lifecycle.Destroy(obj, delay);
         }
     }
 
@@ -418,11 +420,13 @@ public sealed class SceneObject
     {
         if (component != null)
         {
-            EngineRuntime.Current?.Lifecycle.Destroy(component, delay);
+            RuntimeOf(component.SceneObject).Lifecycle.Destroy(component, delay);
         }
     }
 
-    /// <summary>A deep copy of a live subtree; references inside the copy are re-pointed to the copies.</summary>
+    private static EngineRuntime RuntimeOf(SceneObject obj) =>
+        obj.Runtime ?? throw new InvalidOperationException($"{obj} was made without a running engine.");
+
     /// <summary>Compiles how a component type is copied, ahead of its first copy; safe from a worker thread.</summary>
     public static void PrepareCopies(Type componentType) => ClonePlan.For(componentType);
 

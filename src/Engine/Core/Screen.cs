@@ -1,9 +1,9 @@
 namespace Salon.Engine.Core;
 
-/// <summary>The window's size in pixels.</summary>
+/// <summary>The window's size in pixels; throws with no engine running.</summary>
 public static class Screen
 {
-    public static int width => EngineRuntime.Current?.Platform.Window.Width ?? 1080;
+    public static int width => EngineRuntime.Running.Platform.Window.Width;
 
-    public static int height => EngineRuntime.Current?.Platform.Window.Height ?? 1920;
+    public static int height => EngineRuntime.Running.Platform.Window.Height;
 }

@@ -1,11 +1,9 @@
 namespace Salon.Engine.Core;
 
-/// <summary>The current frame's clock, for game code.</summary>
+/// <summary>The current frame's clock, for game code; throws with no engine running.</summary>
 public static class Time
 {
-    private static FrameClock Clock => EngineRuntime.Current?.Clock ?? Fallback;
-
-    private static readonly FrameClock Fallback = new();
+    private static FrameClock Clock => EngineRuntime.Running.Clock;
 
     public static float deltaTime => Clock.DeltaTime;
 

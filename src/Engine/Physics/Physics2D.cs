@@ -3,19 +3,13 @@ using Salon.Engine.Core;
 
 namespace Salon.Engine.Physics;
 
-/// <summary>Queries over the trigger areas of the current engine.</summary>
+/// <summary>Queries over the trigger areas of the current engine; they throw with no engine running.</summary>
 public static class Physics2D
 {
     /// <summary>Every enabled area under a screen point, into the caller's list; returns the count.</summary>
     public static int OverlapPointAll(Vector2 screenPoint, List<BoxTrigger2D> results)
     {
-        var runtime = EngineRuntime.Current;
-        if (runtime == null)
-        {
-            results.Clear();
-            return 0;
-        }
-        return TriggerWorld.For(runtime).OverlapPoint(screenPoint, results);
+        return TriggerWorld.For(EngineRuntime.Running).OverlapPoint(screenPoint, results);
     }
 
     public static int OverlapPointAll(Vector3 screenPoint, List<BoxTrigger2D> results) =>
@@ -32,12 +26,7 @@ public static class Physics2D
     /// <summary>The first enabled area under a screen point, or null.</summary>
     public static BoxTrigger2D? OverlapPoint(Vector2 screenPoint)
     {
-        var runtime = EngineRuntime.Current;
-        if (runtime == null)
-        {
-            return null;
-        }
-        foreach (var t in TriggerWorld.For(runtime).Triggers)
+        foreach (var t in TriggerWorld.For(EngineRuntime.Running).Triggers)
         {
             if (t.IsActiveAndEnabled && t.OverlapPoint(screenPoint))
             {

@@ -7,17 +7,15 @@ public sealed partial class ResourceStore
 {
     private SceneObject? LoadTemplate(string path)
     {
-        var runtime = EngineRuntime.Current;
+        var runtime = EngineRuntime.Running;
         Func<SceneObject>? build;
         lock (gate)
         {
             templateBuilders.TryGetValue(path, out build);
         }
-        if (build == null || runtime == null)
+        if (build == null)
         {
-            WarnOnce("template:" + path, runtime == null
-                ? $"Template '{path}' asked for without a running engine."
-                : $"No template registered at '{path}'.");
+            WarnOnce("template:" + path, $"No template registered at '{path}'.");
             return null;
         }
         var shelf = shelves.GetValue(runtime, static _ => new TemplateShelf());

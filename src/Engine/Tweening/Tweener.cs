@@ -89,19 +89,19 @@ public static class Tweener
     {
         if (obj != null)
         {
-            System()?.StopAll(obj);
+            System().StopAll(obj);
         }
     }
 
     /// <summary>Whether a tween of the object runs or waits for its delay.</summary>
-    public static bool IsTweening(SceneObject? obj) => obj != null && (System()?.IsTweening(obj) ?? false);
+    public static bool IsTweening(SceneObject? obj) => obj != null && System().IsTweening(obj);
 
-    public static void Stop(int id) => System()?.Stop(id);
+    public static void Stop(int id) => System().Stop(id);
 
     /// <summary>The first running tween of the object, or null.</summary>
-    public static Tween? Running(SceneObject? obj) => obj == null ? null : System()?.FindOn(obj);
+    public static Tween? Running(SceneObject? obj) => obj == null ? null : System().FindOn(obj);
 
-    private static TweenSystem? System() => EngineRuntime.Current is { } runtime ? TweenSystem.For(runtime) : null;
+    private static TweenSystem System() => TweenSystem.For(EngineRuntime.Running);
 
     private static Tween<T> Start<T>(SceneObject obj, ITweenTarget<T> property, T to, float time, bool local)
     {
@@ -118,7 +118,6 @@ public static class Tweener
     private static TweenSystem SystemFor(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        var runtime = EngineRuntime.Current ?? throw new InvalidOperationException("Tweens need a running engine.");
-        return TweenSystem.For(runtime);
+        return TweenSystem.For(obj.Runtime ?? EngineRuntime.Running);
     }
 }

@@ -68,14 +68,9 @@ public sealed class Canvas : Component
 
     protected internal override void OnEnable()
     {
-        var runtime = SceneObject.Runtime ?? EngineRuntime.Current;
-        if (runtime == null)
-        {
-            return;
-        }
-        scene = UiScene.Of(runtime);
+        scene = UiScene.Of(Runtime);
         scene.Register(this);
-        FitToScreen(runtime.Platform.Window.Width, runtime.Platform.Window.Height);
+        FitToScreen(Runtime.Platform.Window.Width, Runtime.Platform.Window.Height);
     }
 
     protected internal override void OnDisable()

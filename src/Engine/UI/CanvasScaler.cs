@@ -53,8 +53,8 @@ public sealed class CanvasScaler : Component
     protected internal override void OnEnable()
     {
         var canvas = SceneObject.GetComponent<Canvas>();
-        var window = (SceneObject.Runtime ?? EngineRuntime.Current)?.Platform.Window;
-        if (canvas != null && window != null)
+        var window = Runtime.Platform.Window;
+        if (canvas != null)
         {
             canvas.FitToScreen(window.Width, window.Height);
         }

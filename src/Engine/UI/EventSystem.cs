@@ -43,12 +43,12 @@ public sealed class EventSystem : IEngineSystem
     {
         get
         {
-            var rt = EngineRuntime.Current;
+            var rt = EngineRuntime.Running;
             if (current != null && current.runtime == rt)
             {
                 return current;
             }
-            current = rt?.GetSystem<EventSystem>();
+            current = rt.GetSystem<EventSystem>();
             return current;
         }
     }

@@ -306,6 +306,7 @@ public sealed class Text : Graphic
 
     private Font DefaultFont()
     {
+        // Measuring works without an engine (layout maths, tools): the built-in font stands in.
         var runtime = SceneObject?.Runtime ?? Core.EngineRuntime.Current;
         return runtime != null ? UiScene.Of(runtime).DefaultFont : SharedFallback.Value;
     }

@@ -132,7 +132,7 @@ public static class AdViewParts
         {
             return;
         }
-        var http = EngineRuntime.Current?.Services.Get<IHttpService>();
+        var http = owner.Services.Get<IHttpService>();
         if (http == null)
         {
             Log.Warn($"Advert picture {url} not loaded: no HTTP service.");

@@ -79,7 +79,7 @@ public static class ClientIdeSystem
     /// <summary>The bridge call: the host's method called name, with the parameter.</summary>
     public static void ClientCell(string name, string parameter)
     {
-        var bridge = EngineRuntime.Current?.Services.Get<INativeBridge>();
+        var bridge = EngineRuntime.Running.Services.Get<INativeBridge>();
         if (bridge == null)
         {
             Log.Info($"Channel command {name} dropped: no native bridge.");

@@ -1,4 +1,5 @@
 using Salon.Engine.Core;
+using Salon.Engine.Services;
 using Salon.Engine.UI;
 using Salon.Game.Platform;
 
@@ -40,7 +41,7 @@ public sealed class LoadFromFileExample : Component
 
     private IEnumerator<Wait> LoadAll()
     {
-        var cache = BundleCache.ForRun();
+        var cache = BundleCache.ForRun(Services);
         var n = 0;
         foreach (var path in PathArr)
         {
@@ -62,7 +63,7 @@ public sealed class LoadFromFileExample : Component
                 }
                 yield return Wait.NextFrame;
             }
-            var request = cache.LoadFromCacheOrDownload(path, BUNDLE_VERSION);
+            var request = cache.LoadFromCacheOrDownload(Services.Get<IHttpService>(), path, BUNDLE_VERSION);
             yield return Wait.Until(() => request.IsDone);
             if (request.Bundle == null)
             {

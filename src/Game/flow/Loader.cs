@@ -24,39 +24,35 @@ public sealed class Loader : Component
 
     protected override void Awake()
     {
-        var runtime = EngineRuntime.Current;
-        if (runtime != null)
-        {
-            runtime.Clock.TargetFrameRate = TARGET_FRAME_RATE;
-        }
+        Runtime.Clock.TargetFrameRate = TARGET_FRAME_RATE;
         Input.MultiTouchEnabled = false;
 
-        if (!BackgroundMusic.instance.IsAlive())
+        if (!Services.Get<BackgroundMusic>().IsAlive())
         {
             Create(backgroundMusic, nameof(backgroundMusic));
         }
-        if (!LocalizationManager.instance.IsAlive())
+        if (!Services.Get<LocalizationManager>().IsAlive())
         {
             Create(localizationManager, nameof(localizationManager));
         }
-        if (!ScreenLoader.instance.IsAlive())
+        if (!Services.Get<ScreenLoader>().IsAlive())
         {
             Create(screenLoader, nameof(screenLoader));
         }
-        if (!SettingsManager.instance.IsAlive())
+        if (!Services.Get<SettingsManager>().IsAlive())
         {
             Create(settingsManager, nameof(settingsManager));
         }
-        if (!OneShotSound.instance.IsAlive())
+        if (!Services.Get<OneShotSound>().IsAlive())
         {
             Create(oneShotSound, nameof(oneShotSound));
         }
-        if (!MoreGamesManger.instance.IsAlive())
+        if (!Services.Get<MoreGamesManger>().IsAlive())
         {
             Create(moreGamesManger, nameof(moreGamesManger));
         }
         // Last: its quit question reads the text table when it starts.
-        if (!WindowManager.instance.IsAlive())
+        if (!Services.Get<WindowManager>().IsAlive())
         {
             Create(windowManager, nameof(windowManager));
         }

@@ -28,8 +28,8 @@ public sealed class LookBook
 
     public LookBook(Func<string> dataFolder) => this.dataFolder = dataFolder;
 
-    /// <summary>The run's book, or null when the game was set up without one.</summary>
-    public static LookBook? Current => EngineRuntime.Current?.Services.Get<LookBook>();
+    /// <summary>The run's book, or null when the game was set up without one; for code outside a scene.</summary>
+    public static LookBook? Current => EngineRuntime.Running.Services.Get<LookBook>();
 
     public string Folder => Path.Combine(dataFolder(), FOLDER);
 

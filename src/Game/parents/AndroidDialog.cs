@@ -89,7 +89,7 @@ public sealed class AndroidDialog : Component, IQuitDialog
     /// <summary>Yes: the app ends.</summary>
     public void PositiveButtonListner()
     {
-        var quit = EngineRuntime.Current?.Services.Get<IQuitService>();
+        var quit = Services.Get<IQuitService>();
         if (quit == null)
         {
             Log.Error("AndroidDialog: no quit service; the app cannot end from here.");
@@ -135,7 +135,7 @@ public sealed class AndroidDialog : Component, IQuitDialog
             return;
         }
         mTitle = texts!.GetLocalizedValue("android_dialog_title");
-        mMessage = FormatMessage(texts.GetLocalizedValue("android_dialog_message"), ProductName());
+        mMessage = FormatMessage(texts.GetLocalizedValue("android_dialog_message"), ProductName(Services));
         mYes = texts.GetLocalizedValue("yes");
         mNo = texts.GetLocalizedValue("no");
     }
@@ -153,14 +153,14 @@ public sealed class AndroidDialog : Component, IQuitDialog
         }
     }
 
-    private static string ProductName()
+    private static string ProductName(ServiceRegistry run)
     {
-        var identity = EngineRuntime.Current?.Services.Get<IAppIdentity>();
+        var identity = run.Get<IAppIdentity>();
         if (identity != null && !string.IsNullOrEmpty(identity.ProductName))
         {
             return identity.ProductName;
         }
-        return SettingsManager.s?.productName ?? "";
+        return run.Get<GameSettings>()?.productName ?? "";
     }
 
     private static void SetText(Label? label, string value)

@@ -62,12 +62,13 @@ public sealed class ForParentsPanel : Component
         if (versionText != null)
         {
             // The running build's own version first: it is written in one place, the build.
-            var version = EngineRuntime.Current?.Services.Get<IAppIdentity>()?.Version;
+            var version = Services.Get<IAppIdentity>()?.Version;
             if (string.IsNullOrEmpty(version))
             {
-                version = SettingsManager.s?.version ?? "";
+                version = Services.Get<GameSettings>()?.version ?? "";
             }
-            var prefix = string.IsNullOrEmpty(versionKey) || !LocalizationManager.instance.IsAlive() ? "" : LocalizationManager.instance!.GetLocalizedValue(versionKey);
+            var texts = Services.Get<LocalizationManager>();
+            var prefix = string.IsNullOrEmpty(versionKey) || !texts.IsAlive() ? "" : texts!.GetLocalizedValue(versionKey);
             versionText.text = string.IsNullOrEmpty(prefix) ? version : prefix + " " + version;
         }
     }

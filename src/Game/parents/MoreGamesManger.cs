@@ -43,11 +43,8 @@ public sealed class MoreGamesManger : Component
         {
             return;
         }
-        pauseSource = EngineRuntime.Current;
-        if (pauseSource != null)
-        {
-            pauseSource.PauseChanged += OnApplicationPause;
-        }
+        pauseSource = Runtime;
+        pauseSource.PauseChanged += OnApplicationPause;
         switched = OnOurGamesSwitched;
         Services.Subscribe(OurGamesSetting.Changed, switched);
     }
@@ -173,8 +170,8 @@ public sealed class MoreGamesManger : Component
     /// <summary>A new active list: shown games in table order, without this app, each with its install state.</summary>
     public void RebuildActiveList()
     {
-        var fromAmazon = IsDownloadedFromAmazonApps();
-        var own = EngineRuntime.Current?.Services.Get<IAppIdentity>()?.PackageName ?? "";
+        var fromAmazon = IsDownloadedFromAmazonApps(Services);
+        var own = Services.Get<IAppIdentity>()?.PackageName ?? "";
         var list = new List<GameParam>();
         foreach (var game in promoGames.Values)
         {
@@ -186,7 +183,7 @@ public sealed class MoreGamesManger : Component
         for (var i = 0; i < list.Count; i++)
         {
             var game = list[i];
-            game.isInstalled = IsPackageInstalled(game.StorePackage(fromAmazon));
+            game.isInstalled = IsPackageInstalled(Services, game.StorePackage(fromAmazon));
             list[i] = game;
         }
         ActivePromoGames = list;
@@ -194,12 +191,12 @@ public sealed class MoreGamesManger : Component
     }
 
     /// <summary>The app was installed by the Amazon Appstore.</summary>
-    public static bool IsDownloadedFromAmazonApps() => StoreLinks.IsAmazonInstaller(StoreLinks.Installer());
+    public static bool IsDownloadedFromAmazonApps(ServiceRegistry run) => StoreLinks.IsAmazonInstaller(StoreLinks.Installer(run));
 
     /// <summary>The package is installed on this machine; a failed check counts as not installed.</summary>
-    public static bool IsPackageInstalled(string packagename)
+    public static bool IsPackageInstalled(ServiceRegistry run, string packagename)
     {
-        var apps = EngineRuntime.Current?.Services.Get<IInstalledApps>();
+        var apps = run.Get<IInstalledApps>();
         if (apps == null || string.IsNullOrEmpty(packagename))
         {
             return false;
@@ -225,7 +222,7 @@ public sealed class MoreGamesManger : Component
         {
             return null;
         }
-        var http = EngineRuntime.Current?.Services.Get<IHttpService>();
+        var http = Services.Get<IHttpService>();
         if (http == null)
         {
             Log.Warn("MoreGamesManger: no HTTP service on this platform; the table's show flags are used.");

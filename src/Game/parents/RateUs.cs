@@ -25,10 +25,11 @@ public sealed class RateUs : PanelWindow
 
     private void OpenStorePageAndClose()
     {
-        var identity = EngineRuntime.Current?.Services.Get<IAppIdentity>();
+        var identity = Services.Get<IAppIdentity>();
         var package = identity?.PackageName ?? "";
-        var settings = MoreGamesManger.instance.IsAlive() ? MoreGamesManger.instance!.settings : new PromoSettings();
-        StoreLinks.OpenStorePage(package, StoreLinks.IsAmazonInstaller(identity?.InstallerName), settings);
+        var promo = Services.Get<MoreGamesManger>();
+        var settings = promo.IsAlive() ? promo!.settings : new PromoSettings();
+        StoreLinks.OpenStorePage(Services, package, StoreLinks.IsAmazonInstaller(identity?.InstallerName), settings);
         if (this.IsAlive())
         {
             CloseWindow();

@@ -16,7 +16,7 @@ public static class StoreLinks
     public static bool IsAmazonInstaller(string? installer) => installer is AMAZON_INSTALLER or AMAZON_INSTALLER_NAME;
 
     /// <summary>The installer of this run's app; empty when unknown.</summary>
-    public static string Installer() => Services<IAppIdentity>()?.InstallerName ?? "";
+    public static string Installer(ServiceRegistry run) => run.Get<IAppIdentity>()?.InstallerName ?? "";
 
     /// <summary>The store app's link to the package.</summary>
     public static string AppLink(string package, bool fromAmazon) =>
@@ -32,14 +32,14 @@ public static class StoreLinks
     }
 
     /// <summary>Opens the package's store page; false (with a log line) when nothing could be opened.</summary>
-    public static bool OpenStorePage(string package, bool fromAmazon, PromoSettings settings)
+    public static bool OpenStorePage(ServiceRegistry run, string package, bool fromAmazon, PromoSettings settings)
     {
         if (string.IsNullOrEmpty(package))
         {
             Log.Warn("Store page: no package; nothing opened.");
             return false;
         }
-        var opener = Services<ILinkOpener>();
+        var opener = run.Get<ILinkOpener>();
         if (opener == null)
         {
             Log.Error("Store page: no link opener on this platform; nothing opened.");
@@ -81,7 +81,4 @@ public static class StoreLinks
         Log.Warn($"Store page: web host '{host}' is not a plain host name; {fallback} is used.");
         return fallback;
     }
-
-    private static T? Services<T>()
-        where T : class => EngineRuntime.Current?.Services.Get<T>();
 }

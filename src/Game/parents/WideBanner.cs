@@ -63,11 +63,8 @@ public sealed class WideBanner : Component
 
     protected override void Awake()
     {
-        pauseSource = EngineRuntime.Current;
-        if (pauseSource != null)
-        {
-            pauseSource.PauseChanged += OnApplicationPause;
-        }
+        pauseSource = Runtime;
+        pauseSource.PauseChanged += OnApplicationPause;
         Services.Subscribe(MoreGamesManger.OnPromoGamesUpdatedHandler, RefreshButton);
         PlaceInList();
     }
@@ -125,7 +122,7 @@ public sealed class WideBanner : Component
     public void LunchApp()
     {
         var package = GetAppPackage();
-        var apps = EngineRuntime.Current?.Services.Get<global::Salon.Engine.Services.IInstalledApps>();
+        var apps = Services.Get<global::Salon.Engine.Services.IInstalledApps>();
         if (apps == null)
         {
             Log.Error($"WideBanner: no app launcher on this platform; {package} not started.");
@@ -138,15 +135,15 @@ public sealed class WideBanner : Component
     public void OpenInStore()
     {
         var package = GetAppPackage();
-        var fromAmazon = MoreGamesManger.IsDownloadedFromAmazonApps();
+        var fromAmazon = MoreGamesManger.IsDownloadedFromAmazonApps(Services);
         var settings = MoreGamesManger.instance?.settings ?? new PromoSettings();
-        WayOut.AfterTheGate(() => StoreLinks.OpenStorePage(package, fromAmazon, settings), $"the store page of {package}");
+        WayOut.AfterTheGate(() => StoreLinks.OpenStorePage(Services, package, fromAmazon, settings), $"the store page of {package}");
     }
 
 
 
     /// <summary>The game's package in the store this app came from.</summary>
-    public string GetAppPackage() => MoreGamesManger.IsDownloadedFromAmazonApps() ? amazonAppsPackage : googlePlayPackage;
+    public string GetAppPackage() => MoreGamesManger.IsDownloadedFromAmazonApps(Services) ? amazonAppsPackage : googlePlayPackage;
 
     /// <summary>Picture and caption from the game's current install state; a game no longer listed changes nothing.</summary>
     public void RefreshButton()

@@ -56,7 +56,7 @@ public sealed class LookBookPage : Component
 
     private void Fill()
     {
-        var book = LookBook.Current;
+        var book = Services.Get<LookBook>();
         if (book == null || cardTemplate == null || content == null)
         {
             Log.Warn("LookBook: no book or no card template; the page stays empty.");
@@ -130,7 +130,7 @@ public sealed class LookBookPage : Component
         }
         OneShotSound.instance?.Play(openSoundName);
         Prefs.SetInt(PrefsKeys.CHARACTER_INDEX, look.character);
-        if (LookBook.Current is { } book)
+        if (Services.Get<LookBook>() is { } book)
         {
             book.Opening = look;
         }
@@ -145,7 +145,7 @@ public sealed class LookBookPage : Component
         {
             return;
         }
-        LookBook.Current?.Remove(card.Name);
+        Services.Get<LookBook>()?.Remove(card.Name);
         SceneObject.Destroy(card);
         Arrange();
     }
@@ -157,7 +157,7 @@ public sealed class LookBookPage : Component
         {
             return;
         }
-        LookBook.Current?.RemoveAll();
+        Services.Get<LookBook>()?.RemoveAll();
         foreach (var card in cards)
         {
             SceneObject.Destroy(card);

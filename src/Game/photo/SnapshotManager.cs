@@ -231,10 +231,9 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
     {
         // Drawn without the buttons by now.
         yield return Wait.EndOfFrame;
-        var services = EngineRuntime.Current?.Services;
-        var picture = services?.Get<IScreenCapture>()?.CaptureScreen();
-        var gallery = services?.Get<IGalleryService>();
-        var album = services?.Get<IAppIdentity>()?.ProductName;
+        var picture = Services.Get<IScreenCapture>()?.CaptureScreen();
+        var gallery = Services.Get<IGalleryService>();
+        var album = Services.Get<IAppIdentity>()?.ProductName;
         if (string.IsNullOrWhiteSpace(album))
         {
             album = DEFAULT_ALBUM;
@@ -266,7 +265,7 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
         if (saved)
         {
             // The look goes into the book beside its photo, from the same moment.
-            LookBook.Current?.SaveFramed(picture!, now);
+            Services.Get<LookBook>()?.SaveFramed(picture!, now);
         }
         SetButtonsActive(true);
         if (whiteScreen.IsAlive())

@@ -27,14 +27,13 @@ public sealed class BundleCache
     public long MaxUnpackedBytes { get; set; } = 256L * 1024 * 1024;
 
     /// <summary>The run's cache (a service of the engine), made in the user's cache folder on first use.</summary>
-    public static BundleCache ForRun()
+    public static BundleCache ForRun(ServiceRegistry run)
     {
-        var services = EngineRuntime.Current?.Services;
-        var cache = services?.Get<BundleCache>();
+        var cache = run.Get<BundleCache>();
         if (cache == null)
         {
             cache = new BundleCache(Path.Combine(UserFolders.CacheFolder(), "bundles"));
-            services?.Set(cache);
+            run.Set(cache);
         }
         return cache;
     }
@@ -69,7 +68,7 @@ public sealed class BundleCache
     }
 
     /// <summary>The cached bundle when this version was unpacked before; otherwise a download.</summary>
-    public BundleRequest LoadFromCacheOrDownload(string url, int version)
+    public BundleRequest LoadFromCacheOrDownload(IHttpService? http, string url, int version)
     {
         var request = new BundleRequest(url);
         var target = FolderFor(url, version);
@@ -78,7 +77,6 @@ public sealed class BundleCache
             request.Succeed(new AssetBundle(url, version, target));
             return request;
         }
-        var http = EngineRuntime.Current?.Services.Get<IHttpService>();
         if (http == null)
         {
             request.Fail("no HTTP service");

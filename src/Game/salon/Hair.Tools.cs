@@ -190,11 +190,11 @@ public sealed partial class Hair
 
     private bool IsCutRunning()
     {
-        if (cutHairTweenId == 0 || EngineRuntime.Current is not { } runtime)
+        if (cutHairTweenId == 0)
         {
             return false;
         }
-        var tween = TweenSystem.For(runtime).Find(cutHairTweenId);
+        var tween = TweenSystem.For(Runtime).Find(cutHairTweenId);
         return tween != null && tween.Target == SceneObject;
     }
 
