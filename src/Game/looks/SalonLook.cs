@@ -25,7 +25,7 @@ public sealed class SalonLook : Component
             return;
         }
         manager.Snapping += FrameLook;
-        openingLook = LookBook.Current?.TakeOpening();
+        openingLook = Services.Get<LookBook>()?.TakeOpening();
         if (openingLook != null && openingLook.character != manager.characterIndex)
         {
             Log.Warn($"GamePlay: the look to open is for character {openingLook.character}, not {manager.characterIndex}; playing from the start.");
@@ -67,7 +67,7 @@ public sealed class SalonLook : Component
     /// <summary>The photo scene gets the look along with the character.</summary>
     private void FrameLook()
     {
-        if (LookBook.Current is { } book && manager!.HairsLaidOut)
+        if (Services.Get<LookBook>() is { } book && manager!.HairsLaidOut)
         {
             book.Framed = LookCapture.Capture(manager);
         }
