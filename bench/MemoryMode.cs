@@ -5,7 +5,10 @@ namespace Salon.Bench;
 /// <summary>Resident memory of the real executable after a play that visits every scene and window.</summary>
 public sealed class MemoryMode : IBenchMode
 {
-    public const double GoalMegabytes = 300;
+    /// <summary>Goals in MiB: the highest reading in any scene, and the last one after the visit.</summary>
+    public const double PeakGoalMiB = 250;
+
+    public const double EndGoalMiB = 200;
 
     // Window pixels at 540 x 960: home, the parents' gate and window, select, the salon with the
     // dryer, the categories window, the photo, and home again; then it idles at home long enough
@@ -47,7 +50,7 @@ public sealed class MemoryMode : IBenchMode
         var last = end.Resident / MiB;
         var peak = game.PeakResident / MiB;
         var anonymous = end.Anonymous / MiB;
-        Console.WriteLine(string.Create(c, $"memory ({(headless ? "headless" : "window")}): exit {game.ExitCode}; resident after visiting every scene {last:0} MiB ({anonymous:0} MiB anonymous), peak {peak:0} MiB (goal < {GoalMegabytes} MB: {(last * 1.048576 < GoalMegabytes ? "met" : "missed")})"));
+        Console.WriteLine(string.Create(c, $"memory ({(headless ? "headless" : "window")}): exit {game.ExitCode}; resident after visiting every scene {last:0} MiB ({anonymous:0} MiB anonymous), peak {peak:0} MiB (goals: end <= {EndGoalMiB} MiB {(last <= EndGoalMiB ? "met" : "missed")}, peak <= {PeakGoalMiB} MiB {(peak <= PeakGoalMiB ? "met" : "missed")})"));
         PrintScenes(game, c);
         var textures = game.LinesWith("Textures: ");
         if (textures.FindLast(l => l.Line.Contains(" loaded, ", StringComparison.Ordinal)) is { Line: { } lastTextures })

@@ -14,6 +14,8 @@ public static partial class NativeHeap
     private const int M_MMAP_THRESHOLD = -3;
     private const int LargeBlockBytes = 128 * 1024;
 
+    private static bool trimAvailable = true;
+
     public static void ReturnLargeBlocks()
     {
         if (!OperatingSystem.IsLinux())
@@ -33,6 +35,31 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Gives the free pages inside the C heap back to the system: the GL driver's and the decoders'
+    /// smaller blocks leave holes that glibc keeps (several MiB after a scene's pictures go).
+    /// </summary>
+    public static void ReturnFreePages()
+    {
+        if (!OperatingSystem.IsLinux() || !trimAvailable)
+        {
+            return;
+        }
+        try
+        {
+            // Well under a millisecond here; it runs only when pictures have gone.
+            _ = malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: nothing to trim by hand.
+            trimAvailable = false;
+        }
+    }
+
     [LibraryImport("libc.so.6")]
     private static partial int mallopt(int param, int value);
+
+    [LibraryImport("libc.so.6")]
+    private static partial int malloc_trim(nuint pad);
 }

@@ -176,6 +176,10 @@ public static class Program
             runtime.AddSystem(FramePhase.Draw, recorder);
             runtime.AddSystem(FramePhase.EndOfFrame, new FirstFrameLog());
             runtime.AddSystem(FramePhase.EndOfFrame, new SlowFrameLog(runtime, SlowFrameLog.ThresholdFromEnvironment()));
+            if (runtime.GetSystem<Engine.UI.UiRenderer>() is { } renderer)
+            {
+                renderer.Textures.Released = NativeHeap.ReturnFreePages;
+            }
             // Ctrl+C, a system shutdown (SIGTERM) and a closed terminal (SIGHUP) end the run like a quit:
             // the last frame is recorded, the stop line written, the prefs kept.
             using var interrupt = QuitOn(PosixSignal.SIGINT, host);

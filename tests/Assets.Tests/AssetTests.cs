@@ -105,9 +105,29 @@ public sealed class AssetTests(GeneratedAssets assets)
         {
             Assert.True(sprites.TryGetValue(id + CharacterSprites[i], out var s), $"{id}{CharacterSprites[i]} missing");
             var rect = assets.Rig.Picture(rigNames[i]);
-            Assert.Equal(rect.PixelWidth, s.GetProperty("w").GetInt32());
-            Assert.Equal(rect.PixelHeight, s.GetProperty("h").GetInt32());
+            // Cut to their opaque boxes, the trim keeping the rig's whole size.
+            Assert.Equal((rect.PixelWidth, rect.PixelHeight), WholeSize(s));
+            Assert.True(s.GetProperty("w").GetInt32() < rect.PixelWidth || s.GetProperty("h").GetInt32() < rect.PixelHeight, $"{id}{CharacterSprites[i]} is not trimmed");
         }
+    }
+
+    /// <summary>A sprite's size before its transparent margins were cut away (trim: left, bottom, right, top).</summary>
+    private static (int W, int H) WholeSize(JsonElement s)
+    {
+        int w = s.GetProperty("w").GetInt32(), h = s.GetProperty("h").GetInt32();
+        if (s.TryGetProperty("trim", out var t))
+        {
+            w += t[0].GetInt32() + t[2].GetInt32();
+            h += t[1].GetInt32() + t[3].GetInt32();
+        }
+        return (w, h);
+    }
+
+    /// <summary>Where the sprite's whole (untrimmed) picture would start on its page.</summary>
+    private static (int X, int Y) WholeOrigin(JsonElement s)
+    {
+        int x = s.GetProperty("x").GetInt32(), y = s.GetProperty("y").GetInt32();
+        return s.TryGetProperty("trim", out var t) ? (x - t[0].GetInt32(), y - t[3].GetInt32()) : (x, y);
     }
 
     [Theory]
@@ -124,7 +144,7 @@ public sealed class AssetTests(GeneratedAssets assets)
         var (sprites, _) = Atlas(path);
         using var page = SKBitmap.Decode(assets.File(path, ".png"));
         var s = sprites[id + "_body"];
-        int sx = s.GetProperty("x").GetInt32(), sy = s.GetProperty("y").GetInt32();
+        var (sx, sy) = WholeOrigin(s);
         var body = assets.Rig.Picture("body");
         foreach (var side in new[] { "Left", "Right" })
         {
@@ -166,9 +186,8 @@ public sealed class AssetTests(GeneratedAssets assets)
                     pagesOf[c].Add(PageOf(s));
                     if (anim != "eyebrows")
                     {
-                        // Same size for every frame keeps expressions aligned.
-                        Assert.Equal(face.PixelWidth, s.GetProperty("w").GetInt32());
-                        Assert.Equal(face.PixelHeight, s.GetProperty("h").GetInt32());
+                        // Same whole size for every frame keeps expressions aligned (each is cut to its opaque box).
+                        Assert.Equal((face.PixelWidth, face.PixelHeight), WholeSize(s));
                     }
                 }
             }

@@ -55,7 +55,10 @@ public sealed class Sprite
     public Vector2 Size => new(PixelRect.width + Trim.X + Trim.Z, PixelRect.height + Trim.Y + Trim.W);
 
     /// <summary>A pixel of the whole picture (trimmed margins read transparent); x from the left, y from the top.</summary>
-    public Color GetPixel(int x, int y)
+    public Color GetPixel(int x, int y) => GetPixel(null, x, y);
+
+    /// <summary>GetPixel read from full-scale pixels of its page (Texture2D.DecodeFull), or from the page's own when null.</summary>
+    public Color GetPixel(PixelBlock? page, int x, int y)
     {
         var px = x - (int)Trim.X;
         var py = y - (int)Trim.W;
@@ -64,7 +67,9 @@ public sealed class Sprite
             return new Color(0f, 0f, 0f, 0f);
         }
         // The texture counts rows from the bottom.
-        return Texture.GetPixel((int)PixelRect.x + px, Texture.Height - 1 - ((int)PixelRect.y + py));
+        var column = (int)PixelRect.x + px;
+        var row = Texture.Height - 1 - ((int)PixelRect.y + py);
+        return page == null ? Texture.GetPixel(column, row) : Texture.GetPixel(page, column, row);
     }
 
     /// <summary>Texture coordinates of the corners: u from the left, v from the top.</summary>

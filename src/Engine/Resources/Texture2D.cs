@@ -58,8 +58,11 @@ public sealed class Texture2D
     /// <summary>Keep the pixels after upload (pictures whose pixels the game reads say so); kept pictures are full scale.</summary>
     public bool KeepPixels { get; set; }
 
+    /// <summary>Drawn from the full-scale picture in every window (art whose look the half-scale copy changes).</summary>
+    public bool AlwaysFullScale { get; set; }
+
     /// <summary>Whether the next decode or upload should be the half-scale copy.</summary>
-    public bool WantsHalf => !KeepPixels && halfWanted?.Invoke() == true;
+    public bool WantsHalf => !KeepPixels && !AlwaysFullScale && halfWanted?.Invoke() == true;
 
     /// <summary>RGBA bytes at the full size, rows top to bottom.</summary>
     public ReadOnlySpan<byte> Pixels => Block(half: false).Rgba;
@@ -115,14 +118,58 @@ public sealed class Texture2D
         }
     }
 
+    /// <summary>
+    /// The full-scale pixels for a one-off read, safe off the frame thread: a decode of their own that
+    /// the caller disposes (a few colour samples need not keep a page in memory), or a copy of the
+    /// pixels of a picture made from bytes. The picture's own pixels and upload are left alone.
+    /// </summary>
+    public PixelBlock DecodeFull()
+    {
+        if (decode != null)
+        {
+            return decode(false);
+        }
+        lock (decoding)
+        {
+            return new ManagedPixels(Width, Height, Pixels.ToArray());
+        }
+    }
+
+    /// <summary>
+    /// Reads the full-scale pixels, safe off the frame thread: the picture's own while they are loaded
+    /// at full scale (under its lock, so an upload cannot free them meanwhile; keep the read short),
+    /// else a decode of their own, let go after the read.
+    /// </summary>
+    public T ReadFull<T>(Func<PixelBlock, T> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        lock (decoding)
+        {
+            if (pixels != null && !IsHalf(pixels))
+            {
+                return read(pixels);
+            }
+        }
+        using var own = DecodeFull();
+        return read(own);
+    }
+
     /// <summary>The colour at (x, y) with y counted from the bottom row, as pictures are read in the game.</summary>
-    public Mathematics.Color GetPixel(int x, int y)
+    public Mathematics.Color GetPixel(int x, int y) => ColorAt(Pixels, x, y);
+
+    /// <summary>GetPixel read from full-scale pixels of this picture (from DecodeFull).</summary>
+    public Mathematics.Color GetPixel(PixelBlock full, int x, int y)
+    {
+        ArgumentNullException.ThrowIfNull(full);
+        return full.Width == Width && full.Height == Height ? ColorAt(full.Rgba, x, y) : default;
+    }
+
+    private Mathematics.Color ColorAt(ReadOnlySpan<byte> p, int x, int y)
     {
         x = Math.Clamp(x, 0, Width - 1);
         y = Math.Clamp(y, 0, Height - 1);
         var row = Height - 1 - y;
         var i = (row * Width + x) * 4;
-        var p = Pixels;
         return Mathematics.Color.FromBytes(p[i], p[i + 1], p[i + 2], p[i + 3]);
     }
 

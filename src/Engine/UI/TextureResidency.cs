@@ -19,8 +19,17 @@ public sealed class TextureResidency
     private long releasedSinceCollect;
     private int uploadsAtLastCheck;
 
-    /// <summary>Bytes of uploaded pictures above which idle ones are unloaded.</summary>
-    public long BudgetBytes { get; set; } = 64L * 1024 * 1024;
+    /// <summary>
+    /// Bytes of uploaded pictures above which idle ones are unloaded: home's pictures at half scale
+    /// fit, so a scene left for a while lets its pictures go.
+    /// </summary>
+    public long BudgetBytes { get; set; } = 8L * 1024 * 1024;
+
+    /// <summary>
+    /// Called on the frame thread after pictures were unloaded or their decoded pixels handed back,
+    /// so the host can give the memory they leave free in the C heap back to the system.
+    /// </summary>
+    public Action? Released { get; set; }
 
     /// <summary>Frames a picture must go undrawn before it may be unloaded (a window closed and opened again keeps its pictures).</summary>
     public int MinIdleFrames { get; set; } = 300;
@@ -110,6 +119,7 @@ public sealed class TextureResidency
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Log.Info($"Textures: {freed / 1048576.0:0.0} MiB of decoded pixels handed back after upload ({ms:0} ms).");
+        Released?.Invoke();
     }
 
     /// <summary>Unloads idle pictures, least recently drawn first, until the uploaded ones fit the budget.</summary>
@@ -143,6 +153,7 @@ public sealed class TextureResidency
         {
             Unloaded += count;
             Log.Info($"Textures: {count} idle unloaded ({freed / 1048576.0:0.0} MiB); {resident.Count} loaded, {ResidentBytes / 1048576.0:0.0} MiB.");
+            Released?.Invoke();
         }
     }
 

@@ -87,7 +87,7 @@ public sealed class ADCanvasIconInfo : AdvertView
     /// Places a rectangle at the screen edges the icon names, offset inwards; the offset is kept
     /// inside the screen (at most the screen's size less half the rectangle).
     /// </summary>
-    public void positionAssay(RectTransform? rect, OrnIconAd icon)
+    public static void positionAssay(RectTransform? rect, OrnIconAd icon)
     {
         if (rect == null)
         {

@@ -48,11 +48,17 @@ public sealed class ADEvent : Component
     /// <summary>Asks the channel which buttons this panel shows.</summary>
     public void upGrop() => ClientIdeSystem.Control(ClientIde.ChannelInfo, OnChannelInfo);
 
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void More() => WayOut.AfterTheGate(() => ClientIdeSystem.Control(ClientIde.MoreExciting), "the channel's more-games page");
+    #pragma warning restore CA1822
 
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void yinsi() => WayOut.AfterTheGate(() => ClientIdeSystem.Control(ClientIde.Yscl), "the channel's privacy page");
+    #pragma warning restore CA1822
 
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void Quit() => ClientIdeSystem.Control(ClientIde.Quit);
+    #pragma warning restore CA1822
 
     /// <summary>Toast, every stored key deleted, then after 3 s the quit question.</summary>
     public void Logout()
@@ -69,7 +75,9 @@ public sealed class ADEvent : Component
         OnOtherEvent();
     }
 
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void OnOtherEvent() => ClientIdeSystem.Control(ClientIde.Quit);
+    #pragma warning restore CA1822
 
     private void OnChannelInfo(ChannelObj info)
     {

@@ -160,7 +160,9 @@ public sealed class ClientIdeMessage : Component
     }
 
     /// <summary>The mask view request.</summary>
+    #pragma warning disable CA1822 // a channel message: the receiver is called on this component by name
     public void abMask(string val)
+    #pragma warning restore CA1822
     {
         var mask = SceneObject.FindObjectOfType<OrnADMask>();
         if (mask == null)
@@ -172,7 +174,9 @@ public sealed class ClientIdeMessage : Component
     }
 
     /// <summary>Shows a native advert.</summary>
+    #pragma warning disable CA1822 // a channel message: the receiver is called on this component by name
     public void callNaviteData(string ad)
+    #pragma warning restore CA1822
     {
         if (!OrnNaviteAdData.TryRead(ad, out var data))
         {
@@ -188,7 +192,9 @@ public sealed class ClientIdeMessage : Component
     }
 
     /// <summary>The SDK closes the native advert.</summary>
+    #pragma warning disable CA1822 // a channel message: the receiver is called on this component by name
     public void hideNavite()
+    #pragma warning restore CA1822
     {
         var view = SceneObject.FindObjectOfType<ADCanvasInfo>();
         if (view == null)
@@ -200,7 +206,9 @@ public sealed class ClientIdeMessage : Component
     }
 
     /// <summary>Shows an icon advert.</summary>
+    #pragma warning disable CA1822 // a channel message: the receiver is called on this component by name
     public void callIconNaviteData(string ad)
+    #pragma warning restore CA1822
     {
         if (!OrnNaviteAdData.TryRead(ad, out var data))
         {
@@ -216,7 +224,9 @@ public sealed class ClientIdeMessage : Component
     }
 
     /// <summary>"true" shows the icon advert, anything else hides it.</summary>
+    #pragma warning disable CA1822 // a channel message: the receiver is called on this component by name
     public void IconSetActive(string type)
+    #pragma warning restore CA1822
     {
         var view = SceneObject.FindObjectOfType<ADCanvasIconInfo>();
         if (view == null)
@@ -228,7 +238,9 @@ public sealed class ClientIdeMessage : Component
     }
 
     /// <summary>The SDK hides and resets the icon advert.</summary>
+    #pragma warning disable CA1822 // a channel message: the receiver is called on this component by name
     public void hideIconNavite()
+    #pragma warning restore CA1822
     {
         var view = SceneObject.FindObjectOfType<ADCanvasIconInfo>();
         if (view == null)

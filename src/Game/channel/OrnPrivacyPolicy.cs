@@ -22,12 +22,18 @@ public sealed class OrnPrivacyPolicy : Component
     }
 
     /// <summary>A plain load of the loader scene.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void openGame() => SceneManager.LoadScene(SceneIndex.LOADER);
+    #pragma warning restore CA1822
 
     /// <summary>The channel's privacy page leaves the game: after the gate only.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void showPP() => WayOut.AfterTheGate(() => ClientIdeSystem.Control(ClientIde.Yscl), "the channel's privacy page");
+    #pragma warning restore CA1822
 
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void onExit() => ClientIdeSystem.Control(ClientIde.Quit);
+    #pragma warning restore CA1822
 
     public void onEnter()
     {

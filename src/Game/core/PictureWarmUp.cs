@@ -51,7 +51,9 @@ public static class PictureWarmUp
             {
                 DecodeAll(textures);
             }
+            #pragma warning disable CA1031 // a background warm-up: decoders throw plain exceptions and nothing may be lost unseen in the task
             catch (Exception e)
+            #pragma warning restore CA1031
             {
                 // Only the first frames that show them get slower.
                 Log.Warn($"PictureWarmUp: {e.Message}");

@@ -92,7 +92,7 @@ public sealed class ScreenLoader : Component
     }
 
     /// <summary>The canvas of the active scene's first root named "Canvas", or null.</summary>
-    public Canvas? getCurrentCanvas()
+    public static Canvas? getCurrentCanvas()
     {
         foreach (var root in SceneManager.GetActiveScene().RootObjects)
         {

@@ -44,7 +44,9 @@ public static class WindowWarmUp
                 }
                 PictureWarmUp.DecodeAll(textures);
             }
+            #pragma warning disable CA1031 // a background warm-up: any fault only makes the first openings slower, so it is logged
             catch (Exception e)
+            #pragma warning restore CA1031
             {
                 // Only the first openings get slower; nothing else depends on this.
                 Log.Warn($"WindowWarmUp: {e.Message}");

@@ -89,7 +89,9 @@ public sealed class CompanySplashManager : GameScene
     public override bool NeedToDisplayBanner() => false;
 
     /// <summary>Tap on the splash: skips to home, except on the very first launch.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void MoveToTheNextScreen()
+    #pragma warning restore CA1822
     {
         if (Prefs.GetInt(PrefsKeys.APP_LAUNCH, 0) <= 0)
         {

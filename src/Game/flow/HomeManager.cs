@@ -22,7 +22,9 @@ public sealed class HomeManager : GameScene
     public override bool NeedToDisplayBanner() => true;
 
     /// <summary>Play button: slides on to character select.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void PressPlayButton()
+    #pragma warning restore CA1822
     {
         var loader = ScreenLoader.instance;
         if (!loader.IsAlive())
@@ -33,10 +35,14 @@ public sealed class HomeManager : GameScene
         loader!.MoveToScene(SceneIndex.SELECT, SLIDE_TIME, ScreenTransition.Slide);
     }
 
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void PressMoreGamesButton() => WindowManager.instance?.OpenWindow(MORE_GAMES_WINDOW);
+    #pragma warning restore CA1822
 
     /// <summary>The parents' window opens only after the gate's question is answered.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void PressForParentsButton() => WindowManager.instance?.OpenWindowWithPerentalControl(FOR_PARENTS_WINDOW);
+    #pragma warning restore CA1822
 
     public override bool PrepareForBannerView(bool displayBanner)
     {

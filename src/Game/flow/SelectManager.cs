@@ -69,10 +69,14 @@ public sealed class SelectManager : GameScene
     }
 
     /// <summary>Book button: the page of saved looks.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void OpenLookBook() => WindowManager.instance?.OpenWindow(LOOK_BOOK_WINDOW);
+    #pragma warning restore CA1822
 
     /// <summary>Back button: slides home.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void BackScreen() => Move(SceneIndex.HOME);
+    #pragma warning restore CA1822
 
     /// <summary>Every premium action here is a character choice, whatever its key.</summary>
     public void OnPremiumAction(string itemKey, int itemID) => SeletCharacter(itemID);

@@ -13,6 +13,8 @@ namespace Salon.Game.Items;
 /// </summary>
 public sealed class HairColor : ColourItem
 {
+    private static readonly System.Text.CompositeFormat SpritePathFormat = System.Text.CompositeFormat.Parse(GamePlayManager.hairColorItemsPath);
+
     public const string TAG = "Hair";
 
     public Image? hair => target;
@@ -21,7 +23,7 @@ public sealed class HairColor : ColourItem
 
     /// <summary>"GamePlay/panel8_Hair/Items/item_8_05_3" for colour 05 on character 3.</summary>
     public static string HairSpritePath(string key, int characterIndex) =>
-        string.Format(CultureInfo.InvariantCulture, GamePlayManager.hairColorItemsPath, key, characterIndex.ToString(CultureInfo.InvariantCulture));
+        string.Format(CultureInfo.InvariantCulture, SpritePathFormat, key, characterIndex.ToString(CultureInfo.InvariantCulture));
 
     public override void OnCreated()
     {

@@ -9,13 +9,15 @@ namespace Salon.Game.Items;
 /// <summary>Paints the lashes; the wand turns round on the left half of the screen so it points at the eye.</summary>
 public sealed class Mascara : MakeUpPainter
 {
+    private static readonly System.Text.CompositeFormat SpritePathFormat = System.Text.CompositeFormat.Parse(GamePlayManager.mascaraItemsPath);
+
     public const string TAG = "Eyelashes";
 
     public Image? eyelashes => targetImage;
 
     public override string TargetTag => TAG;
 
-    public override string ColorSpritePath() => string.Format(CultureInfo.InvariantCulture, GamePlayManager.mascaraItemsPath, Key);
+    public override string ColorSpritePath() => string.Format(CultureInfo.InvariantCulture, SpritePathFormat, Key);
 
     public override void Grab(PointerEventData? eventData)
     {

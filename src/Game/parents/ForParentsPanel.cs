@@ -73,13 +73,17 @@ public sealed class ForParentsPanel : Component
         }
     }
 
+    #pragma warning disable CA1822 // a toggle's handler: the scene wires it to its toggle on this component
     public void SetMusic(bool on)
+    #pragma warning restore CA1822
     {
         SoundSettings.SetMusicOn(on);
         Log.Info($"Parents: music {(on ? "on" : "off")}.");
     }
 
+    #pragma warning disable CA1822 // a toggle's handler: the scene wires it to its toggle on this component
     public void SetSound(bool on)
+    #pragma warning restore CA1822
     {
         SoundSettings.SetSoundOn(on);
         Log.Info($"Parents: sound {(on ? "on" : "off")}.");

@@ -1,7 +1,7 @@
 namespace Salon.Game.Parents;
 
 /// <summary>One promotable game of our studio. A value: the active list holds its own copies.</summary>
-public struct GameParam
+public record struct GameParam
 {
     public string gameTitle;
     public string googlePlayPackage;

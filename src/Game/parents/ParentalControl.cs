@@ -14,6 +14,8 @@ namespace Salon.Game.Parents;
 /// </summary>
 public sealed class ParentalControl : Component, IParentalGate
 {
+    private static readonly System.Text.CompositeFormat DrillFormat = System.Text.CompositeFormat.Parse(drillFormat);
+
     public const string drillFormat = "{0} x {1} =";
     public const int ANSWER_COUNT = 4;
 
@@ -94,7 +96,7 @@ public sealed class ParentalControl : Component, IParentalGate
         var product = first * second;
         if (drill != null)
         {
-            drill.text = string.Format(CultureInfo.InvariantCulture, drillFormat, first, second);
+            drill.text = string.Format(CultureInfo.InvariantCulture, DrillFormat, first, second);
         }
         answersButtons[correctAnswerIndex]?.OnClick.AddListener(rightAnswer);
         SetCaption(correctAnswerIndex, product);

@@ -63,5 +63,7 @@ public sealed class RateUsButton : Component
         SceneObject.Destroy(button);
     }
 
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void PressRateUsButton() => WindowManager.instance?.OpenWindowWithPerentalControl(RATE_US_WINDOW);
+    #pragma warning restore CA1822
 }

@@ -193,7 +193,9 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
         ClientIdeSystem.Control(ClientIde.Interstitial, true);
     }
 
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void PressMoreGamesButton()
+    #pragma warning restore CA1822
     {
         if (WindowManager.instance.IsAlive())
         {
@@ -256,7 +258,9 @@ public sealed class SnapshotManager : GameScene, IOverlayBeforeSlide
                 gallery.SaveImage(picture.EncodePng(), album, fileName);
                 saved = true;
             }
+            #pragma warning disable CA1031 // a gallery may fail in any way (no folder, no permission, a full disk): logged, the photo unsaved, the game goes on
             catch (Exception e)
+            #pragma warning restore CA1031
             {
                 // No folder, no permission, a full disk: the gallery left nothing behind.
                 Log.Error($"SnapshotManager: the photo was not saved: {e.Message}");

@@ -223,7 +223,7 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>Exchanges two strands' places among their layer's children; the others stay put.</summary>
-    public void SwitchSiblingIndex(Transform t1, Transform t2)
+    public static void SwitchSiblingIndex(Transform t1, Transform t2)
     {
         var first = t1.SceneObject.GetSiblingIndex();
         t1.SceneObject.SetSiblingIndex(t2.SceneObject.GetSiblingIndex());

@@ -167,7 +167,7 @@ public sealed partial class GamePlayManager
             if (sprites.Length > 0)
             {
                 var sprite = sprites[Math.Min(spray.hairSpriteNumber, sprites.Length - 1)];
-                particles.SetColor(sprite.GetPixel((int)sprite.Size.X / 2, (int)sprite.Size.Y / 2));
+                particles.SetColor(HairSwatches.Middle(sprite));
             }
             return;
         }

@@ -18,6 +18,9 @@ namespace Salon.Game.Salon;
 /// </summary>
 public sealed partial class GamePlayManager : GameScene
 {
+    private static readonly System.Text.CompositeFormat AtlasPathFormat = System.Text.CompositeFormat.Parse(CHARACTER_ATLAS_PATH);
+    private static readonly System.Text.CompositeFormat HatPathFormat = System.Text.CompositeFormat.Parse(hatsItemsPath);
+
     public const string CHARACTER_ATLAS_PATH = "Gameplay/Characters/character{0}Atlas";
     public const string HAT_KEY_OF_CHARACTER_3 = "item_09_11";
     public const string CATEGORIES_WINDOW = "Categories";
@@ -140,7 +143,7 @@ public sealed partial class GamePlayManager : GameScene
     /// <summary>"01" for 1, "12" for 12.</summary>
     public static string TwoDigits(int characterIndex) => characterIndex.ToString("00", CultureInfo.InvariantCulture);
 
-    public static string AtlasPathFor(int characterIndex) => string.Format(CultureInfo.InvariantCulture, CHARACTER_ATLAS_PATH, TwoDigits(characterIndex));
+    public static string AtlasPathFor(int characterIndex) => string.Format(CultureInfo.InvariantCulture, AtlasPathFormat, TwoDigits(characterIndex));
 
     /// <summary>A sprite name of the character's atlas: "character03" + suffix ("_head").</summary>
     public static string SpriteNameFor(int characterIndex, string suffix) => "character" + TwoDigits(characterIndex) + suffix;
@@ -172,7 +175,7 @@ public sealed partial class GamePlayManager : GameScene
         {
             return;
         }
-        hat.Sprite = Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, hatsItemsPath, HAT_KEY_OF_CHARACTER_3));
+        hat.Sprite = Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, HatPathFormat, HAT_KEY_OF_CHARACTER_3));
         hat.SetNativeSize();
         // Pivoted where it is worn, as a hat the child puts on, and still drawn at its place on the rig.
         if (hat.Sprite != null && hat.RectTransform is { } rect)
@@ -212,12 +215,16 @@ public sealed partial class GamePlayManager : GameScene
     }
 
     /// <summary>Whether a screen point lies on the character's head ("Head" trigger area).</summary>
+    #pragma warning disable CA1822 // the salon's own question, asked of the manager by the tools and tests that hold it
     public bool IsTouchingHead(Vector3 position) => HeadTest.IsTouchingHead(position);
+    #pragma warning restore CA1822
 
     // ---- buttons ----
 
     /// <summary>Categories button: the window of panel icons.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void OpenCategoryWindow() => WindowManager.instance?.OpenWindow(CATEGORIES_WINDOW);
+    #pragma warning restore CA1822
 
     /// <summary>Raised by the photo button before the character smiles: the look is taken as it is.</summary>
     public event Action? Snapping;
@@ -233,11 +240,15 @@ public sealed partial class GamePlayManager : GameScene
     }
 
     /// <summary>Home button: slide back to the home scene.</summary>
+    #pragma warning disable CA1822 // a button's handler: the scene wires it to its button on this component
     public void HomeScreen() =>
+    #pragma warning restore CA1822
         ScreenLoader.instance?.MoveToScene(SceneIndex.HOME, 0.5f, ScreenTransition.Slide);
 
     /// <summary>Premium actions mean nothing here; the subscription keeps the scenes alike.</summary>
+    #pragma warning disable CA1822 // the premium items' callback, subscribed by this manager for its run
     public void OnPremiumAction(string itemKey, int itemID)
+    #pragma warning restore CA1822
     {
     }
 

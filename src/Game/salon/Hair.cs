@@ -40,7 +40,7 @@ public sealed partial class Hair : Component
     /// Row of a style sprite's own picture the stubble takes its colour from: 230 from the top, just
     /// above the roots, where every sprite is solid hair colour.
     /// </summary>
-    private const int STUBBLE_COLOUR_ROW = 229;
+    internal const int STUBBLE_COLOUR_ROW = 229;
 
     /// <summary>A wiggle swings this many degrees either side of the strand's angle.</summary>
     private const float WIGGLE_ANGLE = 2.5f;
@@ -164,8 +164,7 @@ public sealed partial class Hair : Component
         hairImage.Sprite = sprite;
         if (sprite != null && bristleImage != null)
         {
-            // Half the width across, on the sprite's own picture (not its atlas page).
-            bristleImage.Color = sprite.GetPixel((int)sprite.Size.X / 2, STUBBLE_COLOUR_ROW);
+            bristleImage.Color = HairSwatches.Stubble(sprite);
         }
     }
 

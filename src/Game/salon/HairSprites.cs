@@ -21,11 +21,13 @@ public sealed class HairSprites
 
     public Sprite? BigCurlHighlights { get; private set; }
 
+#pragma warning disable CA1819 // the strands index these every frame: shared, never copied
     public Sprite[] Straights { get; private set; } = [];
 
     public Sprite[] SmallCurls { get; private set; } = [];
 
     public Sprite[] BigCurls { get; private set; } = [];
+#pragma warning restore CA1819
 
     /// <summary>The template of a soap bubble.</summary>
     public SceneObject? Bubble { get; private set; }
@@ -44,11 +46,7 @@ public sealed class HairSprites
         }
         loading = true;
         var all = Resources.LoadAll<Sprite>(Hair.SPRITE_FOLDER);
-        foreach (var sprite in all)
-        {
-            // The stubble takes its colour from a pixel of the shown sprite.
-            sprite.Texture.KeepPixels = true;
-        }
+        HairSwatches.DrawFullScale(all);
         StraightHighlights = Find(all, "hairSpriteStraightHighlights");
         SmallCurlHighlights = Find(all, "hairSpriteSmallCurlHighlights");
         BigCurlHighlights = Find(all, "hairSpriteBigCurlHighlights");

@@ -15,7 +15,9 @@ public sealed class PanelData
     public byte colorIndex;
 
     /// <summary>The colours, alpha 1; empty when any of the strings is not three numbers.</summary>
+    #pragma warning disable CA1819 // a fresh array each read, the caller's to keep
     public Color[] Colors => TryReadColors(out var read, out _) ? read : [];
+    #pragma warning restore CA1819
 
     /// <summary>
     /// Reads every colour string: three decimal integers split by single blanks (more pieces are

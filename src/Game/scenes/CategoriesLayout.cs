@@ -8,6 +8,8 @@ namespace Salon.Game.Scenes;
 /// <summary>The gameplay scene's "Categories" window: one icon per panel of the strip, four to a row.</summary>
 public static class CategoriesLayout
 {
+    private static readonly System.Text.CompositeFormat IconPathFormat = System.Text.CompositeFormat.Parse(WindowArt.CATEGORY_ICON_FORMAT);
+
     public const string NAME = "Categories";
     public const int PANEL_COUNT = 22;
     public const int COLUMNS = 4;
@@ -29,7 +31,7 @@ public static class CategoriesLayout
         {
             var cell = new Vector2(i % COLUMNS, i / COLUMNS);
             var position = FirstIcon + new Vector2(cell.X * Spacing.X, -cell.Y * Spacing.Y);
-            var path = string.Format(CultureInfo.InvariantCulture, WindowArt.CATEGORY_ICON_FORMAT, i);
+            var path = string.Format(CultureInfo.InvariantCulture, IconPathFormat, i);
             var icon = Layout.Picture(grid, "Category" + i.ToString("00", CultureInfo.InvariantCulture), path, Anchors.Center, position, new Vector2(ICON_SIZE, ICON_SIZE));
             window.categoryButtons.Add(icon.SceneObject.AddComponent<global::Salon.Engine.UI.Button>());
         }

@@ -15,6 +15,8 @@ namespace Salon.Game.Scenes;
 /// </summary>
 public static class CompanySplashScene
 {
+    private static readonly System.Text.CompositeFormat CubePathFormat = System.Text.CompositeFormat.Parse(CUBE_FORMAT);
+
     public const string CAT_ATLAS = "Splash/CatAtlas";
     public const string CUBE_FORMAT = "Splash/cube_{0:00}";
     public const string LOGO = "Logo";
@@ -106,7 +108,7 @@ public static class CompanySplashScene
 
     private static void Cube(SceneObject logo, int number, Vector2 anchor, Vector2 place)
     {
-        var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, CUBE_FORMAT, number);
+        var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, CubePathFormat, number);
         Layout.Picture(logo, "Cube" + number, path, anchor, place).RaycastTarget = false;
     }
 

@@ -17,15 +17,14 @@ public static class SalonWarmUp
         "CommonArt/ButtonCategories", "CommonArt/ButtonHome", "CommonArt/ButtonCamera",
     ];
 
-    /// <summary>Pictures of every salon visit, whoever is chosen: the hair's page among them, at the full scale its strands read pixels of.</summary>
+    /// <summary>Pictures of every salon visit, whoever is chosen: the hair's page among them, and the colours its strands read off it.</summary>
     public static Task Shared()
     {
         var hair = Resources.LoadAll<Sprite>(Hair.SPRITE_FOLDER);
-        foreach (var sprite in hair)
-        {
-            sprite.Texture.KeepPixels = true;
-        }
-        return Task.WhenAll(PictureWarmUp.Start([], SharedPictures), PictureWarmUp.Start(hair));
+        HairSwatches.DrawFullScale(hair);
+        // The colours are read off the page once the warm-up has decoded it.
+        var page = PictureWarmUp.Start(hair);
+        return Task.WhenAll(PictureWarmUp.Start([], SharedPictures), page.ContinueWith(_ => HairSwatches.Prepare(hair), TaskScheduler.Default).Unwrap());
     }
 
     /// <summary>The character's body and face pictures (the stored character index, from 1).</summary>

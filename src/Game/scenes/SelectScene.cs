@@ -15,6 +15,12 @@ namespace Salon.Game.Scenes;
 /// </summary>
 public static class SelectScene
 {
+    private static readonly System.Text.CompositeFormat CardPathFormat = System.Text.CompositeFormat.Parse(CARD_FORMAT);
+
+    private static readonly System.Text.CompositeFormat CardNameFormat = System.Text.CompositeFormat.Parse(CARD_NAME_FORMAT);
+
+    private static readonly System.Text.CompositeFormat SpotNameFormat = System.Text.CompositeFormat.Parse(SPOT_NAME_FORMAT);
+
     public const string CARD_FORMAT = "Select/CharacterCard{0:00}";
     public const string CARD_SPOT_PATH = "Select/CardSpot";
     public const string SPOT_NAME_FORMAT = "Spot{0:00}";
@@ -70,7 +76,7 @@ public static class SelectScene
         // Spots first, so every card lies over every spot.
         for (var n = 1; n <= CHARACTER_COUNT; n++)
         {
-            var spot = Layout.Picture(album, string.Format(CultureInfo.InvariantCulture, SPOT_NAME_FORMAT, n), CARD_SPOT_PATH, Anchors.Center, CardSpots[n - 1]);
+            var spot = Layout.Picture(album, string.Format(CultureInfo.InvariantCulture, SpotNameFormat, n), CARD_SPOT_PATH, Anchors.Center, CardSpots[n - 1]);
             spot.RaycastTarget = false;
         }
         for (var n = 1; n <= CHARACTER_COUNT; n++)
@@ -99,8 +105,8 @@ public static class SelectScene
 
     private static void Card(SceneObject album, int character, Vector2 spot)
     {
-        var name = string.Format(CultureInfo.InvariantCulture, CARD_NAME_FORMAT, character);
-        var path = string.Format(CultureInfo.InvariantCulture, CARD_FORMAT, character);
+        var name = string.Format(CultureInfo.InvariantCulture, CardNameFormat, character);
+        var path = string.Format(CultureInfo.InvariantCulture, CardPathFormat, character);
         var image = Layout.Picture(album, name, path, Anchors.Center, spot);
         var item = image.SceneObject.AddComponent<PremiumItem>();
         item.itemKey = PREMIUM_KEY;

@@ -55,11 +55,18 @@ public class TextureResidencyTests
         Assert.Equal(4, host.Platform.HeadlessGraphics.TextureCount);
         Assert.Equal(4 * Bytes, textures.ResidentBytes);
 
+        var released = 0;
+        textures.Released = () => released++;
+        host.Frame(2 * TextureResidency.CheckEvery);
+        Assert.Equal(0, released);
+
         images[0].SceneObject.SetActive(false);
         host.Frame(5);
         images[1].SceneObject.SetActive(false);
         host.Frame(2 * TextureResidency.CheckEvery);
 
+        // The host hears of the unload once, to hand the freed native memory back.
+        Assert.Equal(1, released);
         Assert.Equal(0, pictures[0].Texture.BackendId);
         Assert.NotEqual(0, pictures[1].Texture.BackendId);
         Assert.Equal(3, host.Platform.HeadlessGraphics.TextureCount);

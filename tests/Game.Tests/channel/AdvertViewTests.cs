@@ -239,7 +239,7 @@ public sealed class AdvertViewTests
         var rect = channel.Icon.Icon_NativeAd!.RectTransform!;
         rect.SizeDelta = new Vector2(100f, 80f);
 
-        channel.Icon.positionAssay(rect, new OrnIconAd { horizontal = horizontal, vertical = vertical, horizontal_num = horizontalNum, vertical_num = verticalNum });
+        ADCanvasIconInfo.positionAssay(rect, new OrnIconAd { horizontal = horizontal, vertical = vertical, horizontal_num = horizontalNum, vertical_num = verticalNum });
 
         Assert.Equal(new Vector2(anchorX, anchorY), rect.AnchorMin);
         Assert.Equal(rect.AnchorMin, rect.AnchorMax);

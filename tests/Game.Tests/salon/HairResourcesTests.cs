@@ -16,12 +16,30 @@ public sealed class HairResourcesTests
         {
             string[] expected = [prefix, .. Enumerable.Range(1, 20).Select(n => prefix + n), prefix + "Highlights"];
             Assert.Equal(expected, sprites.Select(s => s.Name));
-            Assert.All(sprites, s => Assert.True(s.Texture.KeepPixels));
         }
         Assert.Equal("hairSpriteStraightHighlights", shared.StraightHighlights?.Name);
         Assert.Equal("hairSpriteSmallCurlHighlights", shared.SmallCurlHighlights?.Name);
         Assert.Equal("hairSpriteBigCurlHighlights", shared.BigCurlHighlights?.Name);
         Assert.NotNull(shared.Bubble);
+    }
+
+    [Fact]
+    public void Swatches_are_the_pixels_of_the_full_scale_page_and_leave_it_unkept()
+    {
+        using var scene = new StrandScene();
+        var shared = scene.AddStrand().Shared;
+        var all = shared.Straights.Concat(shared.SmallCurls).Concat(shared.BigCurls).ToArray();
+        var page = all[0].Texture;
+        Assert.False(page.KeepPixels);
+        Assert.True(page.AlwaysFullScale);
+
+        foreach (var sprite in all)
+        {
+            Assert.Equal(sprite.GetPixel((int)sprite.Size.X / 2, Hair.STUBBLE_COLOUR_ROW), HairSwatches.Stubble(sprite));
+            Assert.Equal(sprite.GetPixel((int)sprite.Size.X / 2, (int)sprite.Size.Y / 2), HairSwatches.Middle(sprite));
+        }
+        // A coloured sprite's stubble is its hair colour, not the transparent margin.
+        Assert.True(HairSwatches.Stubble(shared.Straights[7]).a > 0.5f);
     }
 
     [Fact]

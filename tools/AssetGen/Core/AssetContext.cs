@@ -110,7 +110,7 @@ public sealed class AssetContext
             pages.SelectMany((p, i) => p.Placements.Select(at => (at, i)))
                 .OrderBy(e => e.at.Sprite.Name, StringComparer.Ordinal)
                 .Select(e => new PagedSpriteDoc(e.at.Sprite.Name, e.i, e.at.X, e.at.Y, e.at.Sprite.Width, e.at.Sprite.Height,
-                    Round(e.at.Sprite.PivotX), Round(e.at.Sprite.PivotY), e.at.Sprite.Border ?? [0, 0, 0, 0]))
+                    Round(e.at.Sprite.PivotX), Round(e.at.Sprite.PivotY), e.at.Sprite.Border ?? [0, 0, 0, 0], e.at.Sprite.Trim))
                 .ToList());
         WriteTextFile(resourcePath, ".atlas.json", Json.Write(doc));
         return pages;
@@ -165,5 +165,6 @@ public sealed class AssetContext
 
     private sealed record AtlasPageDoc(string path, int width, int height);
 
-    private sealed record PagedSpriteDoc(string name, int page, int x, int y, int w, int h, float pivotX, float pivotY, int[] border);
+    private sealed record PagedSpriteDoc(string name, int page, int x, int y, int w, int h, float pivotX, float pivotY, int[] border,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] int[]? trim = null);
 }

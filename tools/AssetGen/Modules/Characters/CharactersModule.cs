@@ -8,6 +8,9 @@ namespace AssetGen.Modules.Characters;
 /// </summary>
 public sealed class CharactersModule : IAssetModule
 {
+    /// <summary>Transparent pixels kept around each picture's opaque box (two in the half-scale set).</summary>
+    public const int TrimMargin = 4;
+
     public string Name => "characters";
 
     public static string AtlasPath(CharacterLook look) => $"Gameplay/Characters/{look.Id}Atlas";
@@ -20,16 +23,21 @@ public sealed class CharactersModule : IAssetModule
             var art = new CharacterArt(ctx.Rig, look);
             using var pics = new CharacterPictures(art, look);
             var id = look.Id;
-            ctx.WriteAtlas(AtlasPath(look),
+            // Cut to their opaque boxes: the head's and body's transparent corners were a third of
+            // the salon's character quads, each drawn over the backdrop.
+            SpriteImage[] sprites =
             [
-                new SpriteImage(id + "_head", pics.Head),
-                new SpriteImage(id + "_body", pics.Body),
-                new SpriteImage(id + "_pupils", pics.Pupils),
-                new SpriteImage(id + "_happyFace", pics.Face),
-                new SpriteImage(id + "_headBack_white", pics.HeadBackWhite),
-                new SpriteImage(id + "_headBack_skin", pics.HeadBackSkin),
-                new SpriteImage(id + "_hair", pics.HairCap),
-            ]);
+                new SpriteImage(id + "_head", pics.Head).TrimmedCopy(TrimMargin),
+                new SpriteImage(id + "_body", pics.Body).TrimmedCopy(TrimMargin),
+                new SpriteImage(id + "_pupils", pics.Pupils).TrimmedCopy(TrimMargin),
+                new SpriteImage(id + "_happyFace", pics.Face).TrimmedCopy(TrimMargin),
+                new SpriteImage(id + "_headBack_white", pics.HeadBackWhite).TrimmedCopy(TrimMargin),
+                new SpriteImage(id + "_headBack_skin", pics.HeadBackSkin).TrimmedCopy(TrimMargin),
+                new SpriteImage(id + "_hair", pics.HairCap).TrimmedCopy(TrimMargin),
+            ];
+            ctx.WriteAtlas(AtlasPath(look), sprites);
+            foreach (var s in sprites)
+                s.Bitmap.Dispose();
             if (ctx.Reviewing)
                 ctx.Review("characters", id, CharacterComposer.Compose(ctx.Rig, pics), takeOwnership: true);
         });

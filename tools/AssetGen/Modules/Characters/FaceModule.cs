@@ -34,10 +34,10 @@ public sealed class FaceModule : IAssetModule
             brows[i] = [];
             foreach (var (anim, frames) in FaceFrame.Animations)
                 for (int f = 0; f < frames.Length; f++)
-                    faces[i].Add(new SpriteImage(FrameName(look.Id, anim, f), art.Face(frames[f])));
+                    faces[i].Add(Cut(new SpriteImage(FrameName(look.Id, anim, f), art.Face(frames[f]))));
             if (HasOwnEyebrows(look.Index))
                 for (int f = 0; f < FaceFrame.BrowLift.Count; f++)
-                    brows[i].Add(new SpriteImage(FrameName(look.Id, "eyebrows", f), art.Eyebrows(FaceFrame.BrowLift[f])));
+                    brows[i].Add(Cut(new SpriteImage(FrameName(look.Id, "eyebrows", f), art.Eyebrows(FaceFrame.BrowLift[f]))));
             if (ctx.Reviewing)
                 Review(ctx, look, art);
         });
@@ -58,6 +58,15 @@ public sealed class FaceModule : IAssetModule
         animations["eyebrows"] = new AnimationObject(
             Enumerable.Range(0, FaceFrame.BrowLift.Count).Select(f => FrameName("character01", "eyebrows", f)).ToList(), 0.12);
         ctx.WriteJson(AnimationsPath, new { animations });
+    }
+
+    // A frame cut to its opaque box, as the character pictures are: the face's transparent surround
+    // was half of every frame's quad.
+    private static SpriteImage Cut(SpriteImage frame)
+    {
+        var cut = frame.TrimmedCopy(CharactersModule.TrimMargin);
+        frame.Bitmap.Dispose();
+        return cut;
     }
 
     private static void Review(AssetContext ctx, CharacterLook look, CharacterArt art)
