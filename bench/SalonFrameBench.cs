@@ -147,6 +147,9 @@ internal static class SalonFrameBench
     {
         Pick(session, tool);
         var (min, max) = HairBounds(manager);
+        // Two strokes first: the first strokes of a scene make what later ones reuse (two effects
+        // are alive at once when a stroke follows one whose effect is still fading).
+        Hold(session, 2 * StrokeFrames, min, max, "warm-up");
         var samples = Hold(session, frames, min, max, name ?? tool);
         return samples;
     }
@@ -157,23 +160,35 @@ internal static class SalonFrameBench
         session.Step(60);
         Pick(session, "spray_3_01");
         var (min, max) = HairBounds(manager);
+        Hold(session, 2 * StrokeFrames, min, max, "warm-up");
         return Hold(session, frames, min, max, "spraying");
     }
+
+    // Frames of one stroke; its press and release frames are measured with the rest.
+    private const int StrokeFrames = 150;
 
     private static FrameSamples Hold(SalonSession session, int frames, Vector2 min, Vector2 max, string name)
     {
         // Pressed in the middle: a corner of the hair may lie under a button, which takes the press.
         var start = (min + max) * 0.5f;
-        session.Input.Press(start);
-        session.Step();
-        // Across the hair twice a second, from its top to its bottom and back every four seconds.
+        // Strokes of 2.5 s, each across the hair twice a second and from its top to its bottom and back.
         var samples = session.Measure(name, frames, i =>
         {
-            var across = 0.5f + 0.5f * MathF.Sin(i * MathF.Tau / 30f);
-            var down = 0.5f + 0.5f * MathF.Cos(i * MathF.Tau / 240f);
+            var t = i % StrokeFrames;
+            if (t == 0)
+            {
+                session.Input.Press(start);
+                return null;
+            }
+            if (t == StrokeFrames - 1 || i == frames - 1)
+            {
+                session.Input.Release();
+                return null;
+            }
+            var across = 0.5f + 0.5f * MathF.Sin(t * MathF.Tau / 30f);
+            var down = 0.5f + 0.5f * MathF.Cos(t * MathF.Tau / 240f);
             return new Vector2(min.X + across * (max.X - min.X), min.Y + down * (max.Y - min.Y));
         });
-        session.Input.Release();
         session.Step();
         return samples;
     }
@@ -199,15 +214,29 @@ internal static class SalonFrameBench
             session.Step(90);
             var samples = new FrameSamples("dragging an item");
             var (_, headMax) = HairBounds(manager);
-            for (var done = 0; done < frames; done += 62)
+            // Each pull: the press, 60 frames up to the face, the release and 28 frames while the item goes.
+            // The first pull is not measured: it makes what later pulls reuse.
+            for (var done = -90; done < frames; done += 90)
             {
                 var from = SalonSession.Centre(c.SceneObject);
                 var to = new Vector2(from.X, headMax.Y * 0.6f);
-                session.Input.Press(from);
-                session.Step();
-                samples.Merge(session.Measure("drag", 60, i => Vector2.Lerp(from, to, (i + 1) / 60f)));
-                session.Input.Release();
-                session.Step(30);
+                var pull = session.Measure("drag", 90, i =>
+                {
+                    if (i == 0)
+                    {
+                        session.Input.Press(from);
+                        return null;
+                    }
+                    if (i == 61)
+                    {
+                        session.Input.Release();
+                    }
+                    return i <= 60 ? Vector2.Lerp(from, to, i / 60f) : null;
+                });
+                if (done >= 0)
+                {
+                    samples.Merge(pull);
+                }
             }
             return samples;
         }

@@ -14,6 +14,9 @@ public sealed class HeadlessAudio : IAudioBackend
     private readonly Dictionary<int, HeadlessVoice> voices = [];
     private readonly List<HeadlessVoice> fadingOut = [];
     private readonly List<int> finished = [];
+
+    // Voices that ended, for the next plays: starting a sound makes no new voice once warm.
+    private readonly Stack<HeadlessVoice> spare = new();
     private int nextSound = 1;
     private int nextVoice = 1;
 
@@ -49,7 +52,15 @@ public sealed class HeadlessAudio : IAudioBackend
             return 0;
         }
         var id = nextVoice++;
-        voices[id] = new HeadlessVoice(id, sound, length, volume, pitch, looping, stream);
+        if (spare.TryPop(out var v))
+        {
+            v.Start(id, sound, length, volume, pitch, looping, stream);
+        }
+        else
+        {
+            v = new HeadlessVoice(id, sound, length, volume, pitch, looping, stream);
+        }
+        voices[id] = v;
         VoicesStarted++;
         return id;
     }
@@ -104,8 +115,13 @@ public sealed class HeadlessAudio : IAudioBackend
 
     public void StopVoice(int voice, float fadeSeconds = 0f)
     {
-        if (!voices.Remove(voice, out var v) || fadeSeconds <= SoftwareMixer.ClickFreeSeconds || v.Paused)
+        if (!voices.Remove(voice, out var v))
         {
+            return;
+        }
+        if (fadeSeconds <= SoftwareMixer.ClickFreeSeconds || v.Paused)
+        {
+            spare.Push(v);
             return;
         }
         v.Stopping = true;
@@ -133,7 +149,10 @@ public sealed class HeadlessAudio : IAudioBackend
         }
         foreach (var id in finished)
         {
-            voices.Remove(id);
+            if (voices.Remove(id, out var v))
+            {
+                spare.Push(v);
+            }
         }
         finished.Clear();
         for (var i = fadingOut.Count - 1; i >= 0; i--)
@@ -142,6 +161,7 @@ public sealed class HeadlessAudio : IAudioBackend
             if (v.AdvanceFade(deltaSeconds) | Advance(v, deltaSeconds))
             {
                 fadingOut.RemoveAt(i);
+                spare.Push(v);
             }
         }
     }

@@ -1,26 +1,34 @@
 namespace Salon.Engine.Headless;
 
-/// <summary>One voice of the headless sound output, as a test sees it.</summary>
+/// <summary>One voice of the headless sound output, as a test sees it; one that ended is reused by a later play.</summary>
 public sealed class HeadlessVoice
 {
-    internal HeadlessVoice(int id, int sound, float length, float volume, float pitch, bool loop, bool stream)
+    internal HeadlessVoice(int id, int sound, float length, float volume, float pitch, bool loop, bool stream) =>
+        Start(id, sound, length, volume, pitch, loop, stream);
+
+    /// <summary>Starts the voice over for another play (voices that ended are reused).</summary>
+    internal void Start(int id, int sound, float length, float volume, float pitch, bool loop, bool stream)
     {
         Id = id;
         Sound = sound;
         Length = length;
         Volume = volume;
         TargetVolume = volume;
+        FadeRate = 0f;
         Pitch = pitch;
         Loop = loop;
         Stream = stream;
+        Paused = false;
+        Stopping = false;
+        Time = 0f;
     }
 
-    public int Id { get; }
+    public int Id { get; private set; }
 
-    public int Sound { get; }
+    public int Sound { get; private set; }
 
     /// <summary>Length of the sound in seconds at pitch 1.</summary>
-    public float Length { get; }
+    public float Length { get; private set; }
 
     /// <summary>The volume now (part-way through a fade).</summary>
     public float Volume { get; internal set; }
@@ -35,7 +43,7 @@ public sealed class HeadlessVoice
 
     public bool Loop { get; internal set; }
 
-    public bool Stream { get; }
+    public bool Stream { get; private set; }
 
     public bool Paused { get; internal set; }
 

@@ -33,17 +33,49 @@ public abstract class Tween
 
     private protected Tween(int id, SceneObject target, float time, bool local)
     {
-        Id = id;
         Target = target;
-        duration = Math.Max(0f, time);
-        this.local = local;
-        IsRunning = true;
+        Restart(id, target, time, local);
     }
 
     /// <summary>The number Tweener.Stop(id) takes.</summary>
-    public int Id { get; }
+    public int Id { get; private set; }
 
-    public SceneObject Target { get; }
+    public SceneObject Target { get; private set; }
+
+    /// <summary>Given back to the system's spares when it ends (see <see cref="Recycle"/>).</summary>
+    internal bool Recycled { get; private set; }
+
+    /// <summary>In the tween system's list (it leaves the list in the frame it stops).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Ended and out of the system's list: it may be started over by the one who keeps it.</summary>
+    internal bool CanRestart => !IsRunning && !Listed;
+
+    /// <summary>Everything as a new tween has it, for a kept tween started over.</summary>
+    private protected void Restart(int id, SceneObject target, float time, bool local)
+    {
+        Id = id;
+        Target = target;
+        ease = EaseCurve.OutExpo;
+        duration = Math.Max(0f, time);
+        delayLeft = 0f;
+        nextLegDelay = 0f;
+        elapsed = 0f;
+        loopType = LoopType.None;
+        legCount = 1;
+        legsDone = 0;
+        forward = true;
+        legRunning = false;
+        ignoreTimeScale = false;
+        stepped = false;
+        this.local = local;
+        onStart = null;
+        onUpdate = null;
+        onLegStart = null;
+        onComplete = null;
+        Recycled = false;
+        IsRunning = true;
+    }
 
     /// <summary>True until the tween ends or is stopped.</summary>
     public bool IsRunning { get; private set; }
@@ -126,6 +158,16 @@ public abstract class Tween
     public Tween OnComplete(Action action)
     {
         onComplete += action;
+        return this;
+    }
+
+    /// <summary>
+    /// Fire and forget: once the tween ends (or is stopped) its object serves a later tween. Only
+    /// for a starter that keeps no reference to it; its id stays its own.
+    /// </summary>
+    public Tween Recycle()
+    {
+        Recycled = true;
         return this;
     }
 

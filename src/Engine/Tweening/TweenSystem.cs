@@ -9,6 +9,9 @@ namespace Salon.Engine.Tweening;
 public sealed class TweenSystem : IEngineSystem
 {
     private readonly List<Tween> tweens = [];
+
+    // Ended tweens whose starters let them go, by their type, for later starts.
+    private readonly Dictionary<Type, Stack<Tween>> spares = [];
     private readonly EngineRuntime runtime;
     private int nextId = 1;
 
@@ -68,6 +71,7 @@ public sealed class TweenSystem : IEngineSystem
             return tween;
         }
         tweens.Add(tween);
+        tween.Listed = true;
         return tween;
     }
 
@@ -101,9 +105,32 @@ public sealed class TweenSystem : IEngineSystem
             {
                 tweens[write++] = tweens[read];
             }
+            else
+            {
+                Unlist(tweens[read]);
+            }
         }
         tweens.RemoveRange(write, tweens.Count - write);
     }
+
+    private void Unlist(Tween t)
+    {
+        t.Listed = false;
+        if (!t.Recycled)
+        {
+            return;
+        }
+        if (!spares.TryGetValue(t.GetType(), out var stack))
+        {
+            stack = new Stack<Tween>();
+            spares[t.GetType()] = stack;
+        }
+        stack.Push(t);
+    }
+
+    /// <summary>A let-go tween of this type to start over, or null.</summary>
+    internal Tween<T>? Spare<T>() =>
+        spares.TryGetValue(typeof(Tween<T>), out var stack) && stack.TryPop(out var t) ? (Tween<T>)t : null;
 
     public void StopAll(SceneObject target)
     {

@@ -29,6 +29,13 @@ public static class Tweener
     public static Tween MoveLocal(SceneObject obj, Vector2 target, float time = DefaultTime) =>
         MoveLocal(obj, new Vector3(target, obj.Transform.LocalPosition.Z), time);
 
+    /// <summary>
+    /// To a local position, through the tween kept from an earlier call once that one has ended, so a
+    /// move started over and over makes no new tween. The kept tween is the caller's alone.
+    /// </summary>
+    public static Tween MoveLocal(SceneObject obj, Vector2 target, float time, ref Tween? kept) =>
+        StartKept(obj, PositionTarget.Instance, new Vector3(target, obj.Transform.LocalPosition.Z), time, true, ref kept);
+
     /// <summary>By a delta, along the object's own axes (Space.Self) or the world's, in world units.</summary>
     public static Tween MoveBy(SceneObject obj, Vector3 delta, float time = DefaultTime, Space space = Space.Self)
         => Start(obj, space == Space.Self ? MoveByTarget.Self : MoveByTarget.World, delta, time, true);
@@ -41,6 +48,10 @@ public static class Tweener
     /// <summary>To a world z angle in degrees, the short way round.</summary>
     public static Tween Rotate(SceneObject obj, float zDegrees, float time = DefaultTime) =>
         Start(obj, AngleTarget.To, zDegrees, time, false);
+
+    /// <summary>To a world z angle, through the tween kept from an earlier call once that one has ended.</summary>
+    public static Tween Rotate(SceneObject obj, float zDegrees, float time, ref Tween? kept) =>
+        StartKept(obj, AngleTarget.To, zDegrees, time, false, ref kept);
 
     /// <summary>To a local z angle in degrees, the short way round.</summary>
     public static Tween RotateLocal(SceneObject obj, float zDegrees, float time = DefaultTime) =>
@@ -106,13 +117,39 @@ public static class Tweener
     private static Tween<T> Start<T>(SceneObject obj, ITweenTarget<T> property, T to, float time, bool local)
     {
         var system = SystemFor(obj);
+        if (system.Spare<T>() is { } spare)
+        {
+            spare.Restart(system.NextId(), obj, property, to, time, local);
+            return system.Add(spare);
+        }
         return system.Add(new Tween<T>(system.NextId(), obj, property, to, time, local));
     }
 
     private static Tween<T> Start<T>(SceneObject obj, ITweenTarget<T> property, T from, T to, float time)
     {
         var system = SystemFor(obj);
+        if (system.Spare<T>() is { } spare)
+        {
+            spare.Restart(system.NextId(), obj, property, from, to, time, local: true);
+            return system.Add(spare);
+        }
         return system.Add(new Tween<T>(system.NextId(), obj, property, from, to, time, local: true));
+    }
+
+    // A tween the caller kept, started over once it has ended; else a new one.
+    private static Tween<T> StartKept<T>(SceneObject obj, ITweenTarget<T> property, T to, float time, bool local, ref Tween? kept)
+    {
+        var system = SystemFor(obj);
+        if (kept is Tween<T> { CanRestart: true } old)
+        {
+            old.Restart(system.NextId(), obj, property, to, time, local);
+            system.Add(old);
+        }
+        else
+        {
+            kept = system.Add(new Tween<T>(system.NextId(), obj, property, to, time, local));
+        }
+        return (Tween<T>)kept;
     }
 
     private static TweenSystem SystemFor(SceneObject obj)

@@ -5,8 +5,8 @@ namespace Salon.Engine.Tweening;
 /// <summary>A tween of one typed value: its ends and the property (or callback) it drives.</summary>
 public sealed class Tween<T> : Tween
 {
-    private readonly ITweenTarget<T> property;
-    private readonly bool fromGiven;
+    private ITweenTarget<T> property;
+    private bool fromGiven;
     private T from;
     private T to;
 
@@ -21,6 +21,24 @@ public sealed class Tween<T> : Tween
     internal Tween(int id, SceneObject target, ITweenTarget<T> property, T from, T to, float time, bool local)
         : this(id, target, property, to, time, local)
     {
+        this.from = from;
+        fromGiven = true;
+    }
+
+    /// <summary>Starts a tween that has ended over, towards a new end.</summary>
+    internal void Restart(int id, SceneObject target, ITweenTarget<T> property, T to, float time, bool local)
+    {
+        Restart(id, target, time, local);
+        this.property = property;
+        fromGiven = false;
+        from = to;
+        this.to = to;
+    }
+
+    /// <summary>Starts a tween that has ended over, between two given ends.</summary>
+    internal void Restart(int id, SceneObject target, ITweenTarget<T> property, T from, T to, float time, bool local)
+    {
+        Restart(id, target, property, to, time, local);
         this.from = from;
         fromGiven = true;
     }

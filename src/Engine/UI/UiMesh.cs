@@ -66,6 +66,9 @@ public sealed class UiMesh
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    /// <summary>Room for this many vertices, so a mesh that grows to them later makes no new array.</summary>
+    public void Reserve(int vertexCount) => EnsureRoom(vertexCount - VertexCount);
+
     private void EnsureRoom(int more)
     {
         if (VertexCount + more > vertices.Length)

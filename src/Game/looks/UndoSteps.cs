@@ -42,6 +42,7 @@ public sealed class UndoSteps : Component
     private bool pressOpen;
     private bool pressWasUndo;
     private bool shaking;
+    private bool sparesMade;
 
     /// <summary>How many steps can be taken back.</summary>
     public int Count => count;
@@ -72,6 +73,7 @@ public sealed class UndoSteps : Component
             return;
         }
         FinishGlide();
+        MakeSpares();
         before = LookCapture.Capture(manager, before ?? Spare());
         pressOpen = true;
     }
@@ -144,6 +146,21 @@ public sealed class UndoSteps : Component
     }
 
     private Look Spare() => spares.Count > 0 ? spares.Pop() : new Look();
+
+    // Every look the steps can hold at once (the steps, the look before and after a press, the one
+    // gliding back), made at the first press and sized by a capture, so later strokes make none.
+    private void MakeSpares()
+    {
+        if (sparesMade || manager == null)
+        {
+            return;
+        }
+        sparesMade = true;
+        for (var i = spares.Count; i < MAX_STEPS + 3; i++)
+        {
+            spares.Push(LookCapture.Capture(manager, new Look()));
+        }
+    }
 
     // A press during a glide starts from where the glide was going.
     private void FinishGlide()

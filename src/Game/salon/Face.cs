@@ -66,6 +66,24 @@ public sealed class Face : Component
         {
             animationData = parsed.FillGaps();
         }
+        ResolveAllFrames();
+    }
+
+    // Every frame name rewritten up front, so no expression or blink makes a string in play.
+    private void ResolveAllFrames()
+    {
+        var all = animationData.animations;
+        AnimationObject[] animations = [all.blink, all.surprised, all.happy, all.hairDry, all.relaxing, all.eyebrows];
+        foreach (var animation in animations)
+        {
+            foreach (var frame in animation.frames)
+            {
+                Resolve(faceNames, frame, false);
+                Resolve(eyebrowNames, frame, true);
+            }
+        }
+        Resolve(faceNames, OPEN_FACE_FRAME, false);
+        Resolve(eyebrowNames, NORMAL_EYEBROWS_FRAME, true);
     }
 
     protected override void Update()

@@ -9,7 +9,7 @@ namespace Salon.Game.Salon;
 
 /// <summary>
 /// The tools' particle effects at the finger, drawn over the character, and the falling copies of
-/// cut-off hair. An effect is made once per press and moved afterwards.
+/// cut-off hair. An effect is taken from the pool once per press and moved afterwards.
 /// </summary>
 public sealed partial class GamePlayManager
 {
@@ -20,6 +20,8 @@ public sealed partial class GamePlayManager
     public const float DRYER_EFFECT_LINGER = 1f;
     public const float FALL_TIME = 0.75f;
     public const float FALLEN_PIECE_LIFE = 1f;
+
+    private EffectPool? effectPool;
 
     /// <summary>
     /// Makes the effect of a kind from its template the first time in a press, then keeps it at the
@@ -35,7 +37,7 @@ public sealed partial class GamePlayManager
             {
                 return null;
             }
-            clone = SceneObject.Instantiate(template, screen);
+            clone = Effects.Take(template, screen);
             PutOverCharacter(clone);
             created = clone;
         }
@@ -46,6 +48,9 @@ public sealed partial class GamePlayManager
         }
         return created;
     }
+
+    // Effects are kept between presses; the pool lives on the manager's object, made on first use.
+    private EffectPool Effects => effectPool ??= SceneObject.GetComponent<EffectPool>() ?? SceneObject.AddComponent<EffectPool>();
 
     /// <summary>The air blows from the dryer towards the head.</summary>
     private void AimDryer()
@@ -81,7 +86,9 @@ public sealed partial class GamePlayManager
         {
             return;
         }
-        var clone = SceneObject.Instantiate(changeHairShapeParticles, Finger3, Vector3.Zero, screen);
+        var clone = Effects.Take(changeHairShapeParticles, screen);
+        clone.Transform.Position = Finger3;
+        clone.Transform.EulerAngles = Vector3.Zero;
         PutOverCharacter(clone);
         changeHairShapeParticlesClone = clone;
         StartEffect(clone);
@@ -159,7 +166,7 @@ public sealed partial class GamePlayManager
         EndEffect(ref hairDrayerParticlesClone, true, DRYER_EFFECT_LINGER);
     }
 
-    private static void EndEffect(ref SceneObject? clone, bool stopEmission, float destroyAfter)
+    private void EndEffect(ref SceneObject? clone, bool stopEmission, float destroyAfter)
     {
         if (clone.IsAlive())
         {
@@ -167,7 +174,7 @@ public sealed partial class GamePlayManager
             {
                 StopEffect(clone!);
             }
-            SceneObject.Destroy(clone!, destroyAfter);
+            Effects.Release(clone!, destroyAfter);
         }
         clone = null;
     }

@@ -62,7 +62,6 @@ public sealed partial class Hair
     public void RestoreFrom(LookStrand record, float glideSeconds = 0f)
     {
         Tweener.StopAll(SceneObject);
-        wiggle = null;
         curlState = record.curl;
         currentSpriteNumber = Math.Clamp(record.sprite, 0, MAX_SPRITE_NUMBER);
         if (hairImage != null)

@@ -83,7 +83,7 @@ public sealed partial class Hair
     public void Shower()
     {
         Wet();
-        Tweener.Rotate(SceneObject, HANG_DOWN_ANGLE, HANG_DOWN_TIME).OnComplete(removeBubblesAnim);
+        Tweener.Rotate(SceneObject, HANG_DOWN_ANGLE, HANG_DOWN_TIME).OnComplete(removeBubblesAnim).Recycle();
     }
 
     // ---- soap ----

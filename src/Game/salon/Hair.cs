@@ -220,7 +220,8 @@ public sealed partial class Hair : Component
         }
         originalAngle = Transform.LocalAngle;
         Transform.LocalAngle = originalAngle - WIGGLE_ANGLE;
-        wiggle = Tweener.Rotate(SceneObject, originalAngle + WIGGLE_ANGLE, WIGGLE_SLOW_LEG)
+        // The strand's own wiggle tween, started over for every wiggle.
+        Tweener.Rotate(SceneObject, originalAngle + WIGGLE_ANGLE, WIGGLE_SLOW_LEG, ref wiggle)
             .Ease(Ease.Linear)
             .Loop(LoopType.PingPong)
             .OnComplete(determineNextTweenRound);
@@ -235,7 +236,6 @@ public sealed partial class Hair : Component
             return;
         }
         Tweener.StopAll(SceneObject);
-        wiggle = null;
         Transform.LocalEulerAngles = new Vector3(0f, 0f, originalAngle);
     }
 

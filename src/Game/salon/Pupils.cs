@@ -24,6 +24,9 @@ public sealed class Pupils : Component
 
     private PupilsFollow? follow;
 
+    // The glide back, started over at every release.
+    private Tween? glideBack;
+
     protected override void Start()
     {
         var p = Transform.LocalPosition;
@@ -40,7 +43,7 @@ public sealed class Pupils : Component
         follow ??= Services.GetOrAdd<PupilsFollow>();
         if (pointer.Ended)
         {
-            Tweener.MoveLocal(SceneObject, startLocalPosition, GLIDE_BACK_SECONDS);
+            Tweener.MoveLocal(SceneObject, startLocalPosition, GLIDE_BACK_SECONDS, ref glideBack);
             follow.Active = false;
         }
         if (!follow.Active)

@@ -130,6 +130,8 @@ public sealed class UIParticleSystem : Graphic
             // The effect was allowed more particles after start-up: grow once rather than drop them.
             _particles = new Particle[_particleSystem.Main.MaxParticles];
         }
+        // Room for every particle the effect may have, so a busier moment later adds no array.
+        mesh.Reserve(_particleSystem.Main.MaxParticles * 4);
         var count = _particleSystem.GetParticles(_particles);
         var main = _particleSystem.Main;
         var worldSpace = main.SimulationSpace == ParticleSimulationSpace.World;

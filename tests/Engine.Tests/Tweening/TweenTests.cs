@@ -30,6 +30,58 @@ public sealed class TweenTests
         Assert.False(Tweener.IsTweening(obj));
     }
 
+    [Fact]
+    public void A_let_go_tween_serves_a_later_start_as_new_and_keeps_no_old_id_or_callback()
+    {
+        using var engine = new EngineFixture();
+        var obj = new SceneObject("Obj");
+        var other = new SceneObject("Other");
+        var journal = new List<string>();
+        var first = Tweener.Rotate(obj, 90f, 0.25f).Ease(Ease.Linear).Delay(0.125f).Loop(LoopType.PingPong, 2)
+            .OnComplete(() => journal.Add("first")).Recycle();
+        var firstId = first.Id;
+        engine.Frames(20, Dt);
+        Assert.False(first.IsRunning);
+        Assert.Equal(["first", "first"], journal);
+
+        var second = Tweener.Rotate(other, 40f, 0.25f).OnComplete(() => journal.Add("second"));
+        Assert.Same(first, second);
+        Assert.NotEqual(firstId, second.Id);
+        Tweener.Stop(firstId);
+        engine.Frames(1, Dt);
+        Assert.Equal(0f, other.Transform.Angle, 3);
+        engine.Frames(4, Dt);
+
+        // From scratch: no delay, one leg, the default ease, only its own callback.
+        Assert.Equal(40f, other.Transform.Angle, 3);
+        Assert.Equal(0f, obj.Transform.Angle, 3);
+        Assert.Equal(["first", "first", "second"], journal);
+        Assert.False(second.IsRunning);
+        Assert.NotSame(second, Tweener.Rotate(other, 0f, 0.25f));
+    }
+
+    [Fact]
+    public void A_kept_tween_starts_over_once_ended_and_a_running_one_is_left_alone()
+    {
+        using var engine = new EngineFixture();
+        var obj = new SceneObject("Obj");
+        Tween? kept = null;
+        var first = Tweener.MoveLocal(obj, new Vector2(10f, 0f), 0.25f, ref kept).Ease(Ease.Linear);
+        engine.Frames(2, Dt);
+        var meanwhile = Tweener.MoveLocal(obj, new Vector2(-10f, 0f), 0.25f, ref kept);
+        Assert.NotSame(first, meanwhile);
+        Assert.True(first.IsRunning);
+        engine.Frames(10, Dt);
+        Assert.Equal(-10f, obj.Transform.LocalPosition.X, 3);
+
+        var again = Tweener.MoveLocal(obj, new Vector2(4f, 0f), 0.25f, ref kept);
+        Assert.Same(meanwhile, again);
+        Assert.True(again.IsRunning);
+        engine.Frames(6, Dt);
+        Assert.Equal(4f, obj.Transform.LocalPosition.X, 3);
+        Assert.False(again.IsRunning);
+    }
+
     [Theory]
     [InlineData(LoopType.Restart, 3, new[] { 0f, 5f, 10f, 0f, 5f, 10f, 0f, 5f, 10f })]
     [InlineData(LoopType.PingPong, 3, new[] { 0f, 5f, 10f, 10f, 5f, 0f, 0f, 5f, 10f })]

@@ -82,7 +82,7 @@ public class ToolCutTests
         t.Release();
         Assert.Null(t.Manager.scisorsParticlesClone);
         t.Game.StepSeconds(0.3f);
-        Assert.True(effect.IsDestroyed);
+        Assert.False(effect.ActiveInHierarchy);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Game.Audio;
 using Salon.Game.Salon;
+using Salon.Game.UI;
 using Xunit;
 
 namespace Salon.Game.Tests.Salon;
@@ -79,8 +80,15 @@ public class ToolPressTests
         Assert.Equal([ToolSounds.DRYER_END], t.Playing());
         Assert.Null(t.Manager.hairDrayerParticlesClone);
         t.Game.StepSeconds(1.1f);
-        Assert.True(air.IsDestroyed);
+        Assert.False(air.ActiveInHierarchy);
         Assert.Equal(FaceTriggers.IDOL, t.Manager.face.currentTrigger);
+
+        // The next stroke blows through the same effect, emptied while it was put away.
+        Assert.All(air.GetComponent<UIParticleEffect>()!.Emitters, e => Assert.Equal(0, e.ParticleCount));
+        t.PressAndHold(far, 3);
+        Assert.Same(air, t.Manager.hairDrayerParticlesClone);
+        Assert.True(air.ActiveInHierarchy);
+        Assert.True(air.GetComponent<UIParticleEffect>()!.IsEmitting);
     }
 
     [Theory]

@@ -31,7 +31,7 @@ public class ToolStyleTests
         var effect = t.Manager.changeHairShapeParticlesClone!;
         t.Release();
         t.Game.StepSeconds(1.6f);
-        Assert.True(effect.IsDestroyed);
+        Assert.False(effect.ActiveInHierarchy);
     }
 
     [Fact]
