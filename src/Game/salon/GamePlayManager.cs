@@ -1,22 +1,26 @@
 using System.Globalization;
 using System.Numerics;
 using Salon.Engine.Core;
+using Salon.Engine.Mathematics;
 using Salon.Engine.Resources;
 using Salon.Engine.Tweening;
 using Salon.Engine.UI;
+using Salon.Game.Audio;
 using Salon.Game.Core;
 
 namespace Salon.Game.Salon;
 
 /// <summary>
-/// Controller of the gameplay scene: dresses the chosen character from its atlas, makes one strand
-/// per hair layout record and lays them out once the strand sprites are loaded, keeps the strands in
-/// a believable drawing order, slides the character in and lets it breathe, builds the strip's
-/// panels and runs the scene's buttons. Other parts reach the character, screen and face through
-/// <see cref="instance"/>. Split by topic: Hair (strands and sorting), Motion (entrance and idle),
-/// Panels (the strip).
+/// Controller of the gameplay scene: dresses the chosen character from its atlas, takes the presses
+/// no control took (the play area), opens a saved look, and runs the scene's buttons. The work is
+/// done by helpers it owns, one job each: the strands (<see cref="HairStrands"/>) and their cap (<see cref="HairCap"/>), the finger on the
+/// hair (<see cref="HairTouch"/>), the tools (<see cref="ToolOperations"/>) and their effects
+/// (<see cref="ToolEffects"/>), the sprays (<see cref="HairSprays"/>), the strip
+/// (<see cref="SalonStrip"/>) and the character's motion (<see cref="CharacterMotion"/>). Other parts
+/// reach the character, screen and face through <see cref="instance"/>. Over 300 lines: the members
+/// tests, scripts and items reach stay here as one-line doors to the helpers.
 /// </summary>
-public sealed partial class GamePlayManager : GameScene
+public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
 {
     private static readonly System.Text.CompositeFormat AtlasPathFormat = System.Text.CompositeFormat.Parse(CHARACTER_ATLAS_PATH);
     private static readonly System.Text.CompositeFormat HatPathFormat = System.Text.CompositeFormat.Parse(hatsItemsPath);
@@ -77,35 +81,54 @@ public sealed partial class GamePlayManager : GameScene
 
     // ---- values and run-time state ----
 
-    public float snapScrollRelativeSpeed = 100f;
-    public float bottomLineAddOffset = 200f;
-    public float bottomLineUserInteraction;
-    public SceneObject[] allHairs = [];
     public HairCharacter[] hairCharacterDatas = [];
-    public List<SceneObject> touchedHair = [];
-    public Vector2 lastTouchPosition;
-    public bool canActiveItem = true;
-    public bool stopCutSounds;
-    public SceneObject? showerParticlesClone;
-    public SceneObject? sprayParticlesClone;
-    public SceneObject? scisorsParticlesClone;
-    public SceneObject? changeHairShapeParticlesClone;
-    public SceneObject? hairDrayerParticlesClone;
-    public bool needToDelayScale = true;
-    public bool needToDelayMove = true;
-    public bool stopScroll;
+
+    /// <summary>The tool in the finger.</summary>
+    public ToggleItemKind currentToggleItemKind = ToggleItemKind.None;
 
     /// <summary>The character being played ("character index", 1 when none is stored).</summary>
     public int characterIndex = 1;
+
+    public const float RELAXING_FACE_DELAY = 0.22f;
+    public const float IDLE_START_DELAY = 1.2f;
+
+    /// <summary>Longest wait of a strand for the dye (see <see cref="HairStrands.DYE_SPREAD_TIME"/>).</summary>
+    public const float DYE_SPREAD_TIME = HairStrands.DYE_SPREAD_TIME;
+
+    public const string SPRAY_DATA_PATH = HairSprays.SPRAY_DATA_PATH;
+
+    private readonly HairStrands strands;
+    private readonly HairTouch touch;
+    private readonly ToolEffects effects;
+    private readonly HairSprays sprays;
+    private readonly ToolOperations tools;
+    private readonly SalonStrip strip;
+    private readonly CharacterMotion motion;
+
+    public GamePlayManager()
+    {
+        strands = new HairStrands(this);
+        touch = new HairTouch(this, strands);
+        effects = new ToolEffects(this, touch);
+        sprays = new HairSprays(this);
+        tools = new ToolOperations(this, touch, effects, sprays, strands);
+        strip = new SalonStrip(this);
+        motion = new CharacterMotion(this);
+    }
 
     // ---- lifecycle ----
 
     protected override void Awake()
     {
         Services.Set(this);
-        TakeUnhandledPresses();
+        if (EventSystem.Current is { } events)
+        {
+            events.UnhandledPointer = this;
+        }
         Services.Subscribe(PremiumItem.OnPremiumAction, OnPremiumAction);
-        SubscribeToolSelection();
+        Services.Subscribe(SnapScrollRect.MoveToPanelHandler, MoveToPanel);
+        Services.Subscribe(ToggleItem.ToggleSwitchToOnHandler, ToggleItemSwitchToOn);
+        Services.Subscribe(HairSpray.ToggleSpaySwitchToOnHandler, HairSprayItemSwitchToOn);
         characterIndex = Prefs.GetInt(PrefsKeys.CHARACTER_INDEX, 1);
         DressCharacter(characterIndex);
         if (characterIndex == 3)
@@ -113,16 +136,16 @@ public sealed partial class GamePlayManager : GameScene
             PutOnStartingHat();
         }
         hairCharacterDatas = HairLayoutFile.Load(characterIndex);
-        CreateStrands();
-        sprayPanelsDatas = LoadSprayFile();
+        strands.Create(hairCharacterDatas);
+        sprays.Panels = HairSprays.LoadFile();
         Services.Subscribe(Hair.OnLoadHairResources, InitHairs);
     }
 
     protected override void Start()
     {
         face?.BackToNormal();
-        StartRoutine(BuildPanels());
-        bottomLineUserInteraction = ToolLineY();
+        StartRoutine(strip.BuildPanels());
+        strip.MeasureToolLine();
         if (Services.GetOrAdd<HairSprites>().IsLoaded)
         {
             InitHairs();
@@ -132,11 +155,211 @@ public sealed partial class GamePlayManager : GameScene
 
     protected override void OnDestroy()
     {
-        LeaveUnhandledPresses();
+        if (EventSystem.Current is { } events && events.UnhandledPointer == this)
+        {
+            events.UnhandledPointer = null;
+        }
         Services.Unsubscribe(Hair.OnLoadHairResources, InitHairs);
         Services.Unsubscribe(PremiumItem.OnPremiumAction, OnPremiumAction);
-        UnsubscribeToolSelection();
+        Services.Unsubscribe(SnapScrollRect.MoveToPanelHandler, MoveToPanel);
+        Services.Unsubscribe(ToggleItem.ToggleSwitchToOnHandler, ToggleItemSwitchToOn);
+        Services.Unsubscribe(HairSpray.ToggleSpaySwitchToOnHandler, HairSprayItemSwitchToOn);
     }
+
+    // Any finger lifting, on a control or on the play area, lets the face rest.
+    protected override void Update()
+    {
+        if (EventSystem.Current?.PointerView is { Ended: true, Began: false } && face != null)
+        {
+            face.SetTrigger(FaceTriggers.IDOL);
+            face.LockIdol = false;
+        }
+    }
+
+    // ---- the play area: presses no control took ----
+
+    public void OnUnhandledPointerDown(PointerEventData eventData)
+    {
+        if (!touch.Begin(eventData.Position))
+        {
+            return;
+        }
+        Services.GetOrAdd<PupilsFollow>().Active = true;
+        if (currentToggleItemKind == ToggleItemKind.ShowerFaucet)
+        {
+            face?.SetTrigger(FaceTriggers.SURPRISED);
+        }
+    }
+
+    public void OnUnhandledPointerDrag(PointerEventData eventData)
+    {
+        touch.MoveTo(eventData.Position);
+        if (touch.Active)
+        {
+            touch.FindTouched(currentToggleItemKind);
+            tools.Apply(currentToggleItemKind);
+        }
+    }
+
+    public void OnUnhandledPointerUp(PointerEventData eventData)
+    {
+        var wasWorking = touch.End(eventData.Position);
+        effects.EndAll();
+        if (wasWorking && OneShotSound.instance is { } sound)
+        {
+            sound.Stop();
+            if (currentToggleItemKind == ToggleItemKind.HairDrayer)
+            {
+                sound.Play(ToolSounds.DRYER_END);
+            }
+        }
+    }
+
+    /// <summary>Whether the press in progress works the tool (a press that starts on or near the strip does not).</summary>
+    public bool canActiveItem => touch.Active;
+
+    /// <summary>The strands under the finger this frame.</summary>
+    public IReadOnlyList<Hair> touchedHair => touch.Touched;
+
+    /// <summary>Runs the operation of a tool on the strands found this frame.</summary>
+    public void ApplyTool(ToggleItemKind kind) => tools.Apply(kind);
+
+    /// <summary>While the shaver's cutting sound plays, no other shaver sound starts.</summary>
+    public bool stopCutSounds
+    {
+        get => tools.StopCutSounds;
+        set => tools.StopCutSounds = value;
+    }
+
+    public IEnumerator<Wait> StopShaveSoundsForTime(float time) => tools.StopShaveSoundsForTime(time);
+
+    public SceneObject? showerParticlesClone => effects.shower;
+
+    public SceneObject? sprayParticlesClone => effects.spray;
+
+    public SceneObject? scisorsParticlesClone => effects.scissors;
+
+    public SceneObject? changeHairShapeParticlesClone => effects.changeShape;
+
+    public SceneObject? hairDrayerParticlesClone => effects.dryer;
+
+    /// <summary>Whether a screen point lies on the character's head ("Head" trigger area).</summary>
+    #pragma warning disable CA1822 // the salon's own question, asked of the manager by the tools and tests that hold it
+    public bool IsTouchingHead(Vector3 position) => HeadTest.IsTouchingHead(position);
+    #pragma warning restore CA1822
+
+    // ---- the strands ----
+
+    /// <summary>The strands, in record order.</summary>
+    #pragma warning disable CA1819 // the strands' one array, read by index in the frame loop without a copy
+    public SceneObject[] allHairs => strands.Strands;
+    #pragma warning restore CA1819
+
+    /// <summary>The strand components, in record order (null where a strand has none).</summary>
+    public IReadOnlyList<Hair?> Hairs => strands;
+
+    /// <summary>Whether this visit's strands have been laid out from the layout records.</summary>
+    public bool HairsLaidOut => strands.LaidOut;
+
+    /// <summary>Puts these strands in play in place of the layout's, in this order (they keep their layers).</summary>
+    public void UseStrands(IReadOnlyList<SceneObject> strandObjects) => strands.Use(strandObjects);
+
+    /// <summary>Lays the strands out from their records, then lets them settle and sorts them.</summary>
+    public void InitHairs() => strands.LayOut(hairCharacterDatas);
+
+    /// <summary>One pass of the strands' drawing order.</summary>
+    public void SortAllHair() => strands.SortAll();
+
+    public static float WrapAngle(float angle) => HairStrands.WrapAngle(angle);
+
+    /// <summary>Every strand takes the dye's colour, the ones rooted highest on the head first.</summary>
+    public void DyeHair(Color color) => strands.Dye(color);
+
+    /// <summary>The cap's opacity: full with the hair as laid out, fading to a soft shadow as strands come off.</summary>
+    public float HairCapAlpha => strands.Cap.Alpha;
+
+    // ---- tool selection and sprays ----
+
+    /// <summary>The spray switched on in one panel: a sprite number (1..20), or colours when it is 0.</summary>
+    public readonly record struct SprayData(int hairSpriteNumber, Gradient? sprayGradient)
+    {
+        public static readonly SprayData Empty = new(0, null);
+    }
+
+    public PanelsData sprayPanelsDatas
+    {
+        get => sprays.Panels;
+        set => sprays.Panels = value;
+    }
+
+    public Dictionary<int, SprayData> sprayDataByPanelIndex => sprays.ByPanel;
+
+    public static PanelsData LoadSprayFile() => HairSprays.LoadFile();
+
+    public SprayData LoadSprayData(string thumbFileName) => sprays.Load(thumbFileName);
+
+    public static int SprayKeyFor(int keyCount, int x, int y) => HairSprays.KeyFor(keyCount, x, y);
+
+    /// <summary>A tool toggle was switched on: that tool is in the finger.</summary>
+    public void ToggleItemSwitchToOn(ToggleItemKind toggleItemKind) => currentToggleItemKind = toggleItemKind;
+
+    /// <summary>A spray was switched on: its colours become the shown panel's.</summary>
+    public void HairSprayItemSwitchToOn(string thumbFileName) => sprays.SwitchedOn(thumbFileName);
+
+    /// <summary>The strip settled on a panel: its switched-on tool is in the finger, or none.</summary>
+    public void MoveToPanel(int panelIndex)
+    {
+        if (panelIndex < 0 || panelIndex > panels.Length - 1)
+        {
+            return;
+        }
+        var group = panels[panelIndex]?.GetComponent<ToggleGroup>();
+        var on = group?.GetFirstActiveToggle();
+        currentToggleItemKind = on?.GetComponent<ToggleItem>()?.toggleItemKind ?? ToggleItemKind.None;
+    }
+
+    // ---- the strip ----
+
+    /// <summary>Canvas units the tool line keeps above the band.</summary>
+    public float bottomLineAddOffset
+    {
+        get => strip.LineOffset;
+        set => strip.LineOffset = value;
+    }
+
+    /// <summary>Screen height under which a press is not a tool press (0 with the landscape column).</summary>
+    public float bottomLineUserInteraction => strip.ToolLine;
+
+    public int PanelsBuilt => strip.PanelsBuilt;
+
+    public bool StripIsColumn => strip.IsColumn;
+
+    public void LayOutStrip(bool column) => strip.LayOut(column);
+
+    public bool IsOnPanelBand(Vector2 screenPoint) => strip.IsOnPanelBand(screenPoint);
+
+    // ---- the character's motion ----
+
+    private void StartEntrance()
+    {
+        if (character == null)
+        {
+            return;
+        }
+        motion.SlideIn();
+        Invoke(nameof(SetRelaxingFace), RELAXING_FACE_DELAY);
+        Invoke(nameof(CharacterRepeatAnim), IDLE_START_DELAY);
+    }
+
+    public void PlaceCharacter(RectPlacement place) => motion.Place(place);
+
+    public void SetRelaxingFace() => face?.SetTrigger(FaceTriggers.RELAXING);
+
+    public void CharacterRepeatAnim() => motion.StartIdle();
+
+    public Tween? BreathTween => motion.BreathTween;
+
+    public Tween? BobTween => motion.BobTween;
 
     // ---- dressing ----
 
@@ -186,38 +409,6 @@ public sealed partial class GamePlayManager : GameScene
         }
         hat.SceneObject.SetActive(true);
     }
-
-    // ---- tool line ----
-
-    /// <summary>
-    /// Screen height of the line above the portrait band below which a press is not a tool press;
-    /// with the landscape column there is no line (0): presses on the column are told by <see cref="IsOnPanelBand"/>.
-    /// </summary>
-    private float ToolLineY()
-    {
-        if (scrollPanel?.RectTransform is not { } band || StripIsColumn)
-        {
-            return 0f;
-        }
-        var h = band.Rect.height;
-        return band.TransformPoint(new Vector3(0f, h + bottomLineAddOffset, 0f)).Y;
-    }
-
-    /// <summary>Whether a screen point is on the landscape column of panels (or its margin towards the character).</summary>
-    public bool IsOnPanelBand(Vector2 screenPoint)
-    {
-        if (!StripIsColumn || scrollPanel?.RectTransform is not { } band)
-        {
-            return false;
-        }
-        var left = band.TransformPoint(new Vector3(band.Rect.xMin - bottomLineAddOffset * 0.25f, 0f, 0f)).X;
-        return screenPoint.X >= left;
-    }
-
-    /// <summary>Whether a screen point lies on the character's head ("Head" trigger area).</summary>
-    #pragma warning disable CA1822 // the salon's own question, asked of the manager by the tools and tests that hold it
-    public bool IsTouchingHead(Vector3 position) => HeadTest.IsTouchingHead(position);
-    #pragma warning restore CA1822
 
     // ---- buttons ----
 

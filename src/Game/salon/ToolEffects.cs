@@ -1,7 +1,6 @@
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Effects;
-using Salon.Engine.Resources;
 using Salon.Engine.Tweening;
 using Salon.Game.UI;
 
@@ -9,9 +8,10 @@ namespace Salon.Game.Salon;
 
 /// <summary>
 /// The tools' particle effects at the finger, drawn over the character, and the falling copies of
-/// cut-off hair. An effect is taken from the pool once per press and moved afterwards.
+/// cut-off hair. An effect is taken from the pool once per press and moved afterwards; the finger
+/// lifting stops them all and gives them back.
 /// </summary>
-public sealed partial class GamePlayManager
+public sealed class ToolEffects
 {
     public const float SHAPE_EFFECT_LINGER = 1.5f;
     public const float SPRAY_EFFECT_LINGER = 0.25f;
@@ -21,27 +21,47 @@ public sealed partial class GamePlayManager
     public const float FALL_TIME = 0.75f;
     public const float FALLEN_PIECE_LIFE = 1f;
 
+    private readonly GamePlayManager manager;
+    private readonly HairTouch touch;
+
+    // The live effect of each kind in this press (null when there is none).
+    public SceneObject? shower;
+    public SceneObject? spray;
+    public SceneObject? scissors;
+    public SceneObject? changeShape;
+    public SceneObject? dryer;
+
+    public ToolEffects(GamePlayManager manager, HairTouch touch)
+    {
+        this.manager = manager;
+        this.touch = touch;
+    }
+
+    private Vector3 Finger => new(touch.Finger, 0f);
     private EffectPool? effectPool;
+
+    // Effects are kept between presses; the pool lives on the manager's object, made on first use.
+    private EffectPool Effects => effectPool ??= manager.SceneObject.GetComponent<EffectPool>() ?? manager.SceneObject.AddComponent<EffectPool>();
 
     /// <summary>
     /// Makes the effect of a kind from its template the first time in a press, then keeps it at the
     /// finger. Returns the effect when it was made just now.
     /// </summary>
-    private SceneObject? FollowFinger(ref SceneObject? clone, SceneObject? template)
+    public SceneObject? FollowFinger(ref SceneObject? clone, SceneObject? template)
     {
         SceneObject? created = null;
         if (!clone.IsAlive())
         {
             clone = null;
-            if (template == null || screen == null)
+            if (template == null || manager.screen == null)
             {
                 return null;
             }
-            clone = Effects.Take(template, screen);
+            clone = Effects.Take(template, manager.screen);
             PutOverCharacter(clone);
             created = clone;
         }
-        clone!.Transform.Position = Finger3;
+        clone!.Transform.Position = Finger;
         if (created != null)
         {
             StartEffect(created);
@@ -49,25 +69,23 @@ public sealed partial class GamePlayManager
         return created;
     }
 
-    // Effects are kept between presses; the pool lives on the manager's object, made on first use.
-    private EffectPool Effects => effectPool ??= SceneObject.GetComponent<EffectPool>() ?? SceneObject.AddComponent<EffectPool>();
-
     /// <summary>The air blows from the dryer towards the head.</summary>
-    private void AimDryer()
+    public void AimDryer()
     {
-        if (hairDrayerParticlesClone.IsAlive() && hairsFront != null
-            && hairDrayerParticlesClone!.GetComponent<UIParticleEffect>() is { } air)
+        if (dryer.IsAlive() && manager.hairsFront != null
+            && dryer!.GetComponent<UIParticleEffect>() is { } air)
         {
-            air.AimAt(hairsFront.Position);
+            air.AimAt(manager.hairsFront.Position);
         }
     }
 
     /// <summary>The snipped bits take the colour of the hair under the blades (its stubble's tint).</summary>
-    private void TintSnips()
+    public void TintSnips()
     {
-        if (touchedHairs.Count > 0 && scisorsParticlesClone.IsAlive()
-            && touchedHairs[0].bristleImage is { } stubble
-            && scisorsParticlesClone!.GetComponent<UIParticleEffect>() is { } snips)
+        var touched = touch.Touched;
+        if (touched.Count > 0 && scissors.IsAlive()
+            && touched[0].bristleImage is { } stubble
+            && scissors!.GetComponent<UIParticleEffect>() is { } snips)
         {
             snips.SetColor(stubble.Color);
         }
@@ -76,21 +94,21 @@ public sealed partial class GamePlayManager
     /// <summary>The curlers' and straightener's puff at the finger: made once, then moved.</summary>
     public void PlayChangeHairShapeParticles()
     {
-        if (changeHairShapeParticlesClone.IsAlive())
+        if (changeShape.IsAlive())
         {
-            changeHairShapeParticlesClone!.Transform.Position = Finger3;
+            changeShape!.Transform.Position = Finger;
             return;
         }
-        changeHairShapeParticlesClone = null;
-        if (changeHairShapeParticles == null || screen == null)
+        changeShape = null;
+        if (manager.changeHairShapeParticles == null || manager.screen == null)
         {
             return;
         }
-        var clone = Effects.Take(changeHairShapeParticles, screen);
-        clone.Transform.Position = Finger3;
+        var clone = Effects.Take(manager.changeHairShapeParticles, manager.screen);
+        clone.Transform.Position = Finger;
         clone.Transform.EulerAngles = Vector3.Zero;
         PutOverCharacter(clone);
-        changeHairShapeParticlesClone = clone;
+        changeShape = clone;
         StartEffect(clone);
     }
 
@@ -100,11 +118,12 @@ public sealed partial class GamePlayManager
     /// </summary>
     public void PlayHairCutParticles(SceneObject hair, float preHeight, float height)
     {
+        var screen = manager.screen;
         if (screen == null)
         {
             return;
         }
-        var piece = SceneObject.Instantiate(hair, Finger3, hair.Transform.EulerAngles, screen);
+        var piece = SceneObject.Instantiate(hair, Finger, hair.Transform.EulerAngles, screen);
         // Keep the highlights (child 1); the stubble and any bubbles do not fall.
         for (var i = piece.ChildCount - 1; i >= 0; i--)
         {
@@ -114,7 +133,7 @@ public sealed partial class GamePlayManager
             }
         }
         PutOverCharacter(piece);
-        piece.Transform.LocalScale = PieceScale(hair);
+        piece.Transform.LocalScale = PieceScale(hair, screen);
         if (piece.RectTransform is { } rect)
         {
             rect.SizeDelta = new Vector2(rect.SizeDelta.X, preHeight);
@@ -136,10 +155,10 @@ public sealed partial class GamePlayManager
     }
 
     // The piece keeps the strand's size on screen, mirrored as the strand is.
-    private Vector3 PieceScale(SceneObject hair)
+    private static Vector3 PieceScale(SceneObject hair, SceneObject screen)
     {
         var strand = hair.Transform.LossyScale;
-        var parent = screen!.Transform.LossyScale;
+        var parent = screen.Transform.LossyScale;
         return new Vector3(
             parent.X != 0f ? strand.X / parent.X : 1f,
             parent.Y != 0f ? strand.Y / parent.Y : 1f,
@@ -149,6 +168,7 @@ public sealed partial class GamePlayManager
     /// <summary>Places an object of the screen right after the character, so it draws over it.</summary>
     private void PutOverCharacter(SceneObject obj)
     {
+        var character = manager.character;
         if (character != null && character.Parent == obj.Parent)
         {
             var place = character.GetSiblingIndex() + 1;
@@ -157,16 +177,16 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>The finger lifted: every live effect stops emitting (the snips finish) and goes soon after.</summary>
-    private void EndToolEffects()
+    public void EndAll()
     {
-        EndEffect(ref changeHairShapeParticlesClone, true, SHAPE_EFFECT_LINGER);
-        EndEffect(ref sprayParticlesClone, true, SPRAY_EFFECT_LINGER);
-        EndEffect(ref showerParticlesClone, true, SHOWER_EFFECT_LINGER);
-        EndEffect(ref scisorsParticlesClone, false, SCISSORS_EFFECT_LINGER);
-        EndEffect(ref hairDrayerParticlesClone, true, DRYER_EFFECT_LINGER);
+        End(ref changeShape, true, SHAPE_EFFECT_LINGER);
+        End(ref spray, true, SPRAY_EFFECT_LINGER);
+        End(ref shower, true, SHOWER_EFFECT_LINGER);
+        End(ref scissors, false, SCISSORS_EFFECT_LINGER);
+        End(ref dryer, true, DRYER_EFFECT_LINGER);
     }
 
-    private void EndEffect(ref SceneObject? clone, bool stopEmission, float destroyAfter)
+    private void End(ref SceneObject? clone, bool stopEmission, float destroyAfter)
     {
         if (clone.IsAlive())
         {

@@ -3,41 +3,31 @@ using Salon.Engine.Mathematics;
 using Salon.Engine.Resources;
 using Salon.Engine.UI;
 using Salon.Game.UI;
+using SprayData = Salon.Game.Salon.GamePlayManager.SprayData;
 
 namespace Salon.Game.Salon;
 
-/// <summary>Tool selection: the toggles' tool, the sprays' colours per panel, the tool of a snapped panel.</summary>
-public sealed partial class GamePlayManager
+/// <summary>
+/// The colour sprays: the colour file of every spray panel, the spray switched on in each panel,
+/// the colours a sprayed strand takes and the tint of the mist.
+/// </summary>
+public sealed class HairSprays
 {
     public const string SPRAY_DATA_PATH = "model/GameData";
     public const string SPRAY_PICTURE_EXTENSION = ".png";
 
-    /// <summary>The spray switched on in one panel: a sprite number (1..20), or colours when it is 0.</summary>
-    public readonly record struct SprayData(int hairSpriteNumber, Gradient? sprayGradient)
-    {
-        public static readonly SprayData Empty = new(0, null);
-    }
+    private readonly GamePlayManager manager;
 
-    public PanelsData sprayPanelsDatas = new();
-    public ToggleItemKind currentToggleItemKind = ToggleItemKind.None;
-    public Dictionary<int, SprayData> sprayDataByPanelIndex = [];
+    public HairSprays(GamePlayManager manager) => this.manager = manager;
 
-    private void SubscribeToolSelection()
-    {
-        Services.Subscribe(SnapScrollRect.MoveToPanelHandler, MoveToPanel);
-        Services.Subscribe(ToggleItem.ToggleSwitchToOnHandler, ToggleItemSwitchToOn);
-        Services.Subscribe(HairSpray.ToggleSpaySwitchToOnHandler, HairSprayItemSwitchToOn);
-    }
+    /// <summary>The colour file's panels.</summary>
+    public PanelsData Panels { get; set; } = new();
 
-    private void UnsubscribeToolSelection()
-    {
-        Services.Unsubscribe(SnapScrollRect.MoveToPanelHandler, MoveToPanel);
-        Services.Unsubscribe(ToggleItem.ToggleSwitchToOnHandler, ToggleItemSwitchToOn);
-        Services.Unsubscribe(HairSpray.ToggleSpaySwitchToOnHandler, HairSprayItemSwitchToOn);
-    }
+    /// <summary>The spray switched on in each panel, by panel index.</summary>
+    public Dictionary<int, SprayData> ByPanel { get; } = [];
 
     /// <summary>Reads the spray colour file; a missing or unreadable one leaves every spray without colours.</summary>
-    public static PanelsData LoadSprayFile()
+    public static PanelsData LoadFile()
     {
         var asset = Resources.Load<TextAsset>(SPRAY_DATA_PATH);
         if (asset == null)
@@ -57,23 +47,20 @@ public sealed partial class GamePlayManager
         return panels;
     }
 
-    // ---- handlers ----
-
-    /// <summary>A tool toggle was switched on: that tool is in the finger.</summary>
-    public void ToggleItemSwitchToOn(ToggleItemKind toggleItemKind) => currentToggleItemKind = toggleItemKind;
+    private int ShownPanel => manager.scrollRectSnap?.CurrentIndex ?? -1;
 
     /// <summary>A spray was switched on: its colours become the shown panel's.</summary>
-    public void HairSprayItemSwitchToOn(string thumbFileName)
+    public void SwitchedOn(string thumbFileName)
     {
-        var index = scrollRectSnap?.CurrentIndex ?? 0;
-        sprayDataByPanelIndex[index] = LoadSprayData(thumbFileName);
+        var index = manager.scrollRectSnap?.CurrentIndex ?? 0;
+        ByPanel[index] = Load(thumbFileName);
     }
 
     /// <summary>The colours of the shown panel's spray of that picture; empty when there is none.</summary>
-    public SprayData LoadSprayData(string thumbFileName)
+    public SprayData Load(string thumbFileName)
     {
-        var panel = scrollRectSnap?.CurrentIndex ?? -1;
-        var list = sprayPanelsDatas.ForPanel(panel);
+        var panel = ShownPanel;
+        var list = Panels.ForPanel(panel);
         if (list == null)
         {
             return SprayData.Empty;
@@ -99,28 +86,17 @@ public sealed partial class GamePlayManager
         return new SprayData(entry.colorIndex, new Gradient(GradientMode.Fixed, keys));
     }
 
-    /// <summary>The strip settled on a panel: its switched-on tool is in the finger, or none.</summary>
-    public void MoveToPanel(int panelIndex)
-    {
-        if (panelIndex < 0 || panelIndex > panels.Length - 1)
-        {
-            return;
-        }
-        var group = panels[panelIndex]?.GetComponent<ToggleGroup>();
-        var on = group?.GetFirstActiveToggle();
-        currentToggleItemKind = on?.GetComponent<ToggleItem>()?.toggleItemKind ?? ToggleItemKind.None;
-    }
+    /// <summary>The spray switched on in the shown panel, if any.</summary>
+    public bool TryGetShown(out SprayData spray) => ByPanel.TryGetValue(ShownPanel, out spray);
 
-    // ---- the spray at work ----
-
-    /// <summary>Colours every touched strand from the shown panel's spray.</summary>
-    private void SprayTouchedHair(in SprayData spray)
+    /// <summary>Colours every strand in the list from a spray.</summary>
+    public static void Colour(IReadOnlyList<Hair> strands, in SprayData spray)
     {
         if (spray.hairSpriteNumber != 0)
         {
-            for (var i = 0; i < touchedHairs.Count; i++)
+            for (var i = 0; i < strands.Count; i++)
             {
-                touchedHairs[i].SetHairSprite(spray.hairSpriteNumber);
+                strands[i].SetHairSprite(spray.hairSpriteNumber);
             }
             return;
         }
@@ -129,11 +105,11 @@ public sealed partial class GamePlayManager
             return;
         }
         var keys = gradient.ColorKeys;
-        for (var i = 0; i < touchedHairs.Count; i++)
+        for (var i = 0; i < strands.Count; i++)
         {
-            var hair = touchedHairs[i];
+            var hair = strands[i];
             var root = hair.Transform.LocalPosition;
-            hair.SetHairColor(keys[SprayKeyFor(keys.Length, (int)root.X, (int)root.Y)].Color);
+            hair.SetHairColor(keys[KeyFor(keys.Length, (int)root.X, (int)root.Y)].Color);
         }
     }
 
@@ -141,7 +117,7 @@ public sealed partial class GamePlayManager
     /// Which colour a strand rooted at (x, y) of its layer gets: two colours stripe by odd x, three
     /// also by odd y; four or more flicker at random. The lowest bit tells odd, so -3 is odd.
     /// </summary>
-    public static int SprayKeyFor(int keyCount, int x, int y)
+    public static int KeyFor(int keyCount, int x, int y)
     {
         var xOdd = (x & 1) == 1;
         var yOdd = (y & 1) == 1;
@@ -155,7 +131,7 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>The mist takes the spray's colours, or the pre-coloured sprite's own colour.</summary>
-    private void TintSprayEffect(SceneObject effect, in SprayData spray)
+    public void TintMist(SceneObject effect, in SprayData spray)
     {
         if (effect.GetComponent<UIParticleEffect>() is not { } particles)
         {
@@ -163,7 +139,7 @@ public sealed partial class GamePlayManager
         }
         if (spray.hairSpriteNumber != 0)
         {
-            var sprites = Services.GetOrAdd<HairSprites>().Straights;
+            var sprites = manager.Services.GetOrAdd<HairSprites>().Straights;
             if (sprites.Length > 0)
             {
                 var sprite = sprites[Math.Min(spray.hairSpriteNumber, sprites.Length - 1)];

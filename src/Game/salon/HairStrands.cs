@@ -1,57 +1,80 @@
+using System.Collections;
 using System.Numerics;
 using Salon.Engine.Core;
+using Salon.Engine.Mathematics;
 using Salon.Engine.Tweening;
 
 namespace Salon.Game.Salon;
 
-/// <summary>The strands: made from the layout, laid out once per visit, kept in drawing order.</summary>
-public sealed partial class GamePlayManager
+/// <summary>
+/// The character's strands: made from the layout, laid out once per visit, kept in a believable
+/// drawing order, and dyed, the highest first. Read as a list, it gives
+/// each strand's <see cref="Hair"/> (null where a strand has none).
+/// </summary>
+public sealed class HairStrands : IReadOnlyList<Hair?>
 {
     public const int LAYOUT_SORT_PASSES = 5;
+
+    /// <summary>Longest wait of a strand for the dye: the strands lowest on the head start this much after the top ones.</summary>
+    public const float DYE_SPREAD_TIME = 0.3f;
 
     private const int SECTOR_UP = 0;
     private const int SECTOR_LEFT = 1;
     private const int SECTOR_RIGHT = 2;
     private const int SECTOR_DOWN = 3;
 
-    private Hair?[] hairs = [];
-    private bool hairsLaidOut;
+    // What one pass of the sort reads of a strand instead of asking its transform for every pair.
+    private struct SortEntry
+    {
+        public int Sector;
+        public float Key;
+        public int Sibling;
+        public bool Front;
+    }
 
-    // One pass of the sort reads these instead of asking the transforms for every pair.
-    private int[] sortSector = [];
-    private float[] sortKey = [];
-    private int[] sortSibling = [];
+    private readonly GamePlayManager manager;
+    private SortEntry[] sort = [];
 
-    /// <summary>The strand components, in record order (null where a strand has none).</summary>
-    public IReadOnlyList<Hair?> Hairs => hairs;
+    public HairStrands(GamePlayManager manager)
+    {
+        this.manager = manager;
+        Cap = new HairCap(manager, this);
+    }
+
+    /// <summary>The cap under the strands, showing how much hair is left.</summary>
+    public HairCap Cap { get; }
+
+    /// <summary>The strands, in record order.</summary>
+    #pragma warning disable CA1819 // the strands' one array, read by index in the frame loop without a copy
+    public SceneObject[] Strands { get; private set; } = [];
+    #pragma warning restore CA1819
 
     /// <summary>Whether this visit's strands have been laid out from the layout records.</summary>
-    public bool HairsLaidOut => hairsLaidOut;
+    public bool LaidOut { get; private set; }
 
-    private void CreateStrands()
+    public int Count => Strands.Length;
+
+    public Hair? this[int index] => Strands[index].GetComponent<Hair>();
+
+    /// <summary>Makes one strand per layout record in its layer.</summary>
+    public void Create(HairCharacter[] records)
     {
-        var n = hairCharacterDatas.Length;
-        allHairs = new SceneObject[n];
-        hairs = new Hair?[n];
-        sortSector = new int[n];
-        sortKey = new float[n];
-        sortSibling = new int[n];
-        if (n > 0 && (hairPrefab == null || hairsFront == null || hairsBack == null))
+        var n = records.Length;
+        Strands = new SceneObject[n];
+        sort = new SortEntry[n];
+        if (n > 0 && (manager.hairPrefab == null || manager.hairsFront == null || manager.hairsBack == null))
         {
             Log.Error("GamePlay: no strand template or hair layers; the character has no hair.");
-            allHairs = [];
-            hairs = [];
+            Strands = [];
             return;
         }
         for (var i = 0; i < n; i++)
         {
-            var record = hairCharacterDatas[i];
-            var layer = record.isFront ? hairsFront! : hairsBack!;
-            var strand = SceneObject.Instantiate(hairPrefab!, layer.SceneObject);
-            allHairs[i] = strand;
-            var hair = strand.GetComponent<Hair>();
-            hairs[i] = hair;
-            if (hair != null)
+            var record = records[i];
+            var layer = record.isFront ? manager.hairsFront! : manager.hairsBack!;
+            var strand = SceneObject.Instantiate(manager.hairPrefab!, layer.SceneObject);
+            Strands[i] = strand;
+            if (strand.GetComponent<Hair>() is { } hair)
             {
                 hair.isFront = record.isFront;
             }
@@ -59,46 +82,38 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>Puts these strands in play in place of the layout's, in this order (they keep their layers).</summary>
-    public void UseStrands(IReadOnlyList<SceneObject> strands)
+    public void Use(IReadOnlyList<SceneObject> strands)
     {
-        var n = strands.Count;
-        allHairs = [.. strands];
-        hairs = new Hair?[n];
-        for (var i = 0; i < n; i++)
-        {
-            hairs[i] = strands[i].GetComponent<Hair>();
-        }
-        sortSector = new int[n];
-        sortKey = new float[n];
-        sortSibling = new int[n];
+        Strands = [.. strands];
+        sort = new SortEntry[Strands.Length];
     }
 
     /// <summary>Lays the strands out from their records, then lets them settle and sorts them.</summary>
-    public void InitHairs()
+    public void LayOut(HairCharacter[] records)
     {
         // The load event and the start can both ask on one visit; a second layout would scale the
         // lengths again.
-        if (hairsLaidOut)
+        if (LaidOut)
         {
             return;
         }
-        hairsLaidOut = true;
-        for (var i = 0; i < allHairs.Length; i++)
+        LaidOut = true;
+        for (var i = 0; i < Strands.Length; i++)
         {
-            ApplyRecord(allHairs[i], hairs[i], hairCharacterDatas[i]);
+            ApplyRecord(Strands[i], records[i]);
         }
-        for (var i = 0; i < allHairs.Length; i++)
+        for (var i = 0; i < Strands.Length; i++)
         {
-            Settle(allHairs[i]);
+            Settle(Strands[i]);
         }
         for (var pass = 0; pass < LAYOUT_SORT_PASSES; pass++)
         {
-            SortAllHair();
+            SortAll();
         }
-        CountHairAtStart();
+        Cap.CountAtStart();
     }
 
-    private static void ApplyRecord(SceneObject strand, Hair? hair, HairCharacter record)
+    private static void ApplyRecord(SceneObject strand, HairCharacter record)
     {
         var p = record.Position;
         strand.Transform.LocalPosition = new Vector3(p.X, p.Y, 0f);
@@ -108,7 +123,7 @@ public sealed partial class GamePlayManager
             var size = rect.SizeDelta;
             rect.SizeDelta = new Vector2(size.X, record.state <= 0 ? record.length / 100f * size.Y : 0f);
         }
-        if (hair == null)
+        if (strand.GetComponent<Hair>() is not { } hair)
         {
             return;
         }
@@ -150,55 +165,55 @@ public sealed partial class GamePlayManager
     /// One pass over every pair of strands of the same layer pointing the same way: the strand rooted
     /// further back, against the direction they point, is drawn over the other.
     /// </summary>
-    public void SortAllHair()
+    public void SortAll()
     {
-        var n = allHairs.Length;
-        if (sortSector.Length < n)
+        var strands = Strands;
+        var n = strands.Length;
+        if (sort.Length < n)
         {
-            sortSector = new int[n];
-            sortKey = new float[n];
-            sortSibling = new int[n];
+            sort = new SortEntry[n];
         }
         for (var i = 0; i < n; i++)
         {
-            var strand = allHairs[i];
+            var strand = strands[i];
             if (strand.RectTransform is not { } rect || rect.SizeDelta.Y == 0f)
             {
-                sortSector[i] = -1;
+                sort[i].Sector = -1;
                 continue;
             }
             var angle = WrapAngle(strand.Transform.Angle);
             var root = strand.Transform.Position;
             // The key grows towards the strand that is drawn over the other.
-            (sortSector[i], sortKey[i]) = SectorOf(angle) switch
+            (sort[i].Sector, sort[i].Key) = SectorOf(angle) switch
             {
                 SECTOR_UP => (SECTOR_UP, -root.Y),
                 SECTOR_LEFT => (SECTOR_LEFT, root.X),
                 SECTOR_RIGHT => (SECTOR_RIGHT, -root.X),
                 _ => (SECTOR_DOWN, root.Y),
             };
-            sortSibling[i] = strand.GetSiblingIndex();
+            sort[i].Sibling = strand.GetSiblingIndex();
+            sort[i].Front = strand.GetComponent<Hair>()?.isFront ?? false;
         }
         for (var i = 0; i < n; i++)
         {
-            var sector = sortSector[i];
+            var sector = sort[i].Sector;
             if (sector < 0)
             {
                 continue;
             }
-            var front = hairs[i]?.isFront ?? false;
+            var front = sort[i].Front;
             for (var j = i + 1; j < n; j++)
             {
-                if (sortSector[j] != sector || (hairs[j]?.isFront ?? false) != front || sortKey[i] == sortKey[j])
+                if (sort[j].Sector != sector || sort[j].Front != front || sort[i].Key == sort[j].Key)
                 {
                     continue;
                 }
-                var over = sortKey[i] > sortKey[j] ? i : j;
+                var over = sort[i].Key > sort[j].Key ? i : j;
                 var under = over == i ? j : i;
-                if (sortSibling[over] < sortSibling[under])
+                if (sort[over].Sibling < sort[under].Sibling)
                 {
-                    SwitchSiblingIndex(allHairs[over].Transform, allHairs[under].Transform);
-                    (sortSibling[over], sortSibling[under]) = (sortSibling[under], sortSibling[over]);
+                    SwitchSiblingIndex(strands[over].Transform, strands[under].Transform);
+                    (sort[over].Sibling, sort[under].Sibling) = (sort[under].Sibling, sort[over].Sibling);
                 }
             }
         }
@@ -248,4 +263,38 @@ public sealed partial class GamePlayManager
         }
         return r < -180f ? r + 360f : r;
     }
+
+    /// <summary>Every strand takes the dye's colour, the ones rooted highest on the head first.</summary>
+    public void Dye(Color color)
+    {
+        float top = float.MinValue, bottom = float.MaxValue;
+        for (var i = 0; i < Strands.Length; i++)
+        {
+            if (this[i] is { } hair)
+            {
+                var y = hair.Transform.Position.Y;
+                top = MathF.Max(top, y);
+                bottom = MathF.Min(bottom, y);
+            }
+        }
+        var range = top - bottom;
+        for (var i = 0; i < Strands.Length; i++)
+        {
+            if (this[i] is { } hair)
+            {
+                var delay = range > 0f ? (top - hair.Transform.Position.Y) / range * DYE_SPREAD_TIME : 0f;
+                hair.Dye(color, delay);
+            }
+        }
+    }
+
+    public IEnumerator<Hair?> GetEnumerator()
+    {
+        for (var i = 0; i < Strands.Length; i++)
+        {
+            yield return this[i];
+        }
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }
