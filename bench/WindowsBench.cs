@@ -49,7 +49,7 @@ internal static class WindowsBench
         worst = Math.Max(worst, Measure(runtime, "gate", rounds, () => manager.OpenPerentalControlWithAction(Nothing), () =>
         {
             Step(runtime, 8);
-            manager.parentalControl!.Hide(-1);
+            manager.parentalControl!.Dismiss();
             Step(runtime, 2);
         }));
         Console.WriteLine($"  slowest opening step: {worst:0.000} ms of a {FrameBudgetMs:0.0} ms frame ({(worst < FrameBudgetMs ? "no frame dropped" : "a frame is dropped")})");

@@ -5,6 +5,7 @@ using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Game.Audio;
 using Salon.Game.Channel;
+using Salon.Game.Looks;
 using Salon.Game.Parents;
 using Salon.Game.Salon;
 using Salon.Game.Scenes;

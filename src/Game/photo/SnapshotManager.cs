@@ -9,6 +9,7 @@ using Salon.Engine.UI;
 using Salon.Game.Audio;
 using Salon.Game.Channel;
 using Salon.Game.Core;
+using Salon.Game.Looks;
 using Salon.Game.Platform;
 using Color = Salon.Engine.Mathematics.Color;
 

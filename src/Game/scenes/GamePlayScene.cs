@@ -6,6 +6,7 @@ using Salon.Engine.Resources;
 using Salon.Engine.UI;
 using Salon.Game.Core;
 using Salon.Game.Items;
+using Salon.Game.Looks;
 using Salon.Game.Salon;
 
 namespace Salon.Game.Scenes;
@@ -355,6 +356,7 @@ public static class GamePlayScene
     private static void BuildButtons(GamePlayManager manager, SceneObject screen, SceneObject controllerRoot)
     {
         // Undo sits opposite the camera, above the band.
+        controllerRoot.AddComponent<SalonLook>().manager = manager;
         var undo = controllerRoot.AddComponent<UndoSteps>();
         undo.manager = manager;
         undo.rewindSoundName = REWIND_SOUND;

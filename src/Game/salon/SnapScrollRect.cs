@@ -5,7 +5,7 @@ using Salon.Engine.UI;
 using Salon.Game.Audio;
 using Salon.Game.Core;
 
-namespace Salon.Game.Items;
+namespace Salon.Game.Salon;
 
 /// <summary>
 /// The strip of panels: a scroll view that, after each scrolling drag, glides onto a whole panel,
