@@ -41,12 +41,11 @@ public sealed partial class AudioLatencyMode : IBenchMode
         {
             return AudioBackendProbe.Run(args[1..]);
         }
-        var presses = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 12;
-        var keepAt = Array.IndexOf(args, "--keep");
-        var keep = keepAt >= 0 && keepAt + 1 < args.Length ? Path.GetFullPath(args[keepAt + 1]) : null;
-        var captureAt = Array.IndexOf(args, "--capture-ms");
-        var captureMs = captureAt >= 0 && captureAt + 1 < args.Length && int.TryParse(args[captureAt + 1], out var ms) && ms > 0 ? ms : 5;
-        var assets = FindAssets();
+        var parsed = new BenchArgs(args, options: ["--keep", "--capture-ms"]);
+        var presses = parsed.Count(0, 12);
+        var keep = parsed.Value("--keep") is { } kept ? Path.GetFullPath(kept) : null;
+        var captureMs = parsed.Count("--capture-ms", 5);
+        var assets = BenchGame.FindAssets();
         var clipFile = assets == null ? null : Path.Combine(assets, "Sound", ClipName + ".wav");
         if (clipFile == null || !File.Exists(clipFile))
         {
@@ -329,17 +328,6 @@ public sealed partial class AudioLatencyMode : IBenchMode
         {
             Console.WriteLine("  not counted: " + skipped);
         }
-    }
-
-    private static string? FindAssets()
-    {
-        var fromEnvironment = Environment.GetEnvironmentVariable("SALON_ASSETS");
-        if (!string.IsNullOrEmpty(fromEnvironment))
-        {
-            return Directory.Exists(fromEnvironment) ? fromEnvironment : null;
-        }
-        var root = SalonSession.RepositoryRoot();
-        return root != null && Directory.Exists(Path.Combine(root, "assets")) ? Path.Combine(root, "assets") : null;
     }
 
     [GeneratedRegex(@"due (?<due>[0-9.]+) s, seen at (?<seen>[0-9.]+) s of play")]

@@ -11,28 +11,12 @@ public sealed class FrameMode : IBenchMode
 
     public int Run(string[] args)
     {
-        var frames = 600;
-        string? results = null;
-        string? pictures = null;
-        for (var i = 0; i < args.Length; i++)
+        var parsed = new BenchArgs(args, options: ["--frames", "--results", "--pictures"]).OptionsOnly();
+        var frames = parsed.Count("--frames", 600);
+        if (parsed.Problem is { } problem)
         {
-            switch (args[i])
-            {
-                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
-                    frames = n;
-                    i++;
-                    break;
-                case "--results" when i + 1 < args.Length:
-                    results = args[++i];
-                    break;
-                case "--pictures" when i + 1 < args.Length:
-                    pictures = args[++i];
-                    break;
-                default:
-                    Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: frame {Usage}");
-                    return 2;
-            }
+            return BenchArgs.Refuse(this, problem);
         }
-        return FrameBenchmark.Run(frames, results, pictures);
+        return FrameBenchmark.Run(frames, parsed.Value("--results"), parsed.Value("--pictures"));
     }
 }

@@ -13,9 +13,10 @@ public sealed class FuzzMode : IBenchMode
 
     public int Run(string[] args)
     {
-        var inputs = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 100_000;
-        var seed = args.Length > 1 && ulong.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var s) ? s : FuzzRun.SeedFromEnvironment();
-        var only = args.Length > 2 ? args[2] : null;
+        var parsed = new BenchArgs(args);
+        var inputs = parsed.Count(0, 100_000);
+        var seed = parsed.Positional.Count > 1 && ulong.TryParse(parsed.Positional[1], NumberStyles.None, CultureInfo.InvariantCulture, out var s) ? s : FuzzRun.SeedFromEnvironment();
+        var only = parsed.Positional.Count > 2 ? parsed.Positional[2] : null;
         Log.ToStandardError = false;
         using var targets = new FuzzTargets();
         var faults = 0;

@@ -25,88 +25,29 @@ public sealed class GamePlayMode : IBenchMode
 
     public int Run(string[] args)
     {
-        var passes = args.Length > 0 && int.TryParse(args[0], out var p) ? p : 20000;
-        var assets = FindAssets();
-        if (assets == null)
+        var passes = new BenchArgs(args).Count(0, 20000);
+        using var game = BenchGame.Start(Name);
+        if (game == null)
         {
-            Console.Error.WriteLine("gameplay: no assets folder; run scripts/gen-assets.sh or set SALON_ASSETS.");
             return 1;
         }
-        var prefs = Path.Combine(Path.GetTempPath(), "salon-bench-" + Environment.ProcessId);
-        Directory.CreateDirectory(prefs);
-        try
+        game.BootTo(SceneIndex.GAME_PLAY, settleFrames: 120);
+        var manager = GamePlayManager.instance!;
+        var strands = BenchStrands.Lay(manager, STRANDS, seed: 7, backEvery: 0, stopTweens: true);
+        for (var i = 0; i < 200; i++)
         {
-            var runtime = new EngineRuntime(new HeadlessPlatform(1080, 1920));
-            Resources.Store = new ResourceStore([assets]);
-            Prefs.UseFolder(prefs);
-            GameBoot.Configure(runtime);
-            runtime.Boot(SceneIndex.LOADER);
-            runtime.Boot(SceneIndex.GAME_PLAY);
-            for (var i = 0; i < 120; i++)
-            {
-                runtime.Frame(1f / 60f);
-            }
-            var manager = GamePlayManager.instance!;
-            var strands = MakeStrands(manager);
-            for (var i = 0; i < 200; i++)
-            {
-                manager.SortAllHair();
-            }
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            for (var i = 0; i < passes; i++)
-            {
-                manager.SortAllHair();
-            }
-            watch.Stop();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            var ms = watch.Elapsed.TotalMilliseconds / passes;
-            Console.WriteLine($"SortAllHair, {strands} strands, one layer: {ms:0.0000} ms a pass over {passes} passes (goal < {GoalMs} ms: {(ms < GoalMs ? "met" : "missed")}); {bytes / (double)passes:0.#} bytes a pass.");
-            return ms < GoalMs ? 0 : 1;
+            manager.SortAllHair();
         }
-        finally
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < passes; i++)
         {
-            Directory.Delete(prefs, recursive: true);
+            manager.SortAllHair();
         }
-    }
-
-    // Roots across the head, angles all round, so every sector is busy and some pairs keep swapping.
-    private static int MakeStrands(GamePlayManager manager)
-    {
-        var made = new List<SceneObject>(STRANDS);
-        foreach (var old in manager.allHairs)
-        {
-            old.SetActive(false);
-        }
-        var random = new System.Random(7);
-        for (var i = 0; i < STRANDS; i++)
-        {
-            var strand = SceneObject.Instantiate(manager.hairPrefab!, manager.hairsFront!.SceneObject);
-            Tweener.StopAll(strand);
-            strand.Transform.LocalPosition = new Vector3(random.Next(-300, 300), random.Next(-100, 320), 0f);
-            strand.Transform.Angle = random.Next(0, 360);
-            strand.RectTransform!.SizeDelta = new Vector2(96f, random.Next(60, 295));
-            made.Add(strand);
-        }
-        manager.UseStrands(made);
-        return made.Count;
-    }
-
-    private static string? FindAssets()
-    {
-        var fromEnvironment = Environment.GetEnvironmentVariable("SALON_ASSETS");
-        if (!string.IsNullOrEmpty(fromEnvironment))
-        {
-            return Directory.Exists(fromEnvironment) ? fromEnvironment : null;
-        }
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var assets = Path.Combine(dir.FullName, "assets");
-            if (File.Exists(Path.Combine(dir.FullName, "Salon.slnx")) && Directory.Exists(assets))
-            {
-                return assets;
-            }
-        }
-        return null;
+        watch.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var ms = watch.Elapsed.TotalMilliseconds / passes;
+        Console.WriteLine($"SortAllHair, {strands} strands, one layer: {ms:0.0000} ms a pass over {passes} passes (goal < {GoalMs} ms: {(ms < GoalMs ? "met" : "missed")}); {bytes / (double)passes:0.#} bytes a pass.");
+        return ms < GoalMs ? 0 : 1;
     }
 }

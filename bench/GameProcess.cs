@@ -82,7 +82,7 @@ internal sealed class GameProcess : IDisposable
 
     public static string Executable()
     {
-        var root = SalonSession.RepositoryRoot() ?? throw new InvalidOperationException("No Salon.slnx above the bench.");
+        var root = BenchGame.RepositoryRoot() ?? throw new InvalidOperationException("No Salon.slnx above the bench.");
         var file = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "SparkleSalon");
         return File.Exists(file) ? file : throw new InvalidOperationException($"Build the game first: dotnet build src/Desktop -c Release ({file} is missing).");
     }

@@ -7,5 +7,5 @@ public sealed class HairMode : IBenchMode
 
     public string Usage => "[frames]";
 
-    public int Run(string[] args) => HairBench.Run(args.Length > 0 && int.TryParse(args[0], out var frames) ? frames : 20000);
+    public int Run(string[] args) => HairBench.Run(new BenchArgs(args).Count(0, 20000));
 }

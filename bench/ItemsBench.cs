@@ -18,93 +18,77 @@ namespace Salon.Bench;
 /// </summary>
 internal static class ItemsBench
 {
-    private const float Dt = 1f / 60f;
+    private const float Dt = BenchGame.Dt;
     private const int LIPSTICK_PANEL = 7;
     private const double BudgetMs = 0.2;
 
     public static int Run(int frames)
     {
-        var prefsFolder = Path.Combine(Path.GetTempPath(), "salon-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(prefsFolder);
-        try
+        using var game = BenchGame.Start("items");
+        if (game == null)
         {
-            var platform = new HeadlessPlatform(1080, 1920);
-            var runtime = new EngineRuntime(platform);
-            Prefs.UseFolder(prefsFolder);
-            GameBoot.Configure(runtime);
-            runtime.Boot(SceneIndex.LOADER);
-            Prefs.SetInt(PrefsKeys.CHARACTER_INDEX, 1);
-            runtime.Boot(SceneIndex.GAME_PLAY);
-            Step(runtime, 120);
-            var manager = GamePlayManager.instance;
-            if (manager?.scrollRectSnap == null || manager.character == null)
-            {
-                Console.Error.WriteLine("items: the gameplay scene did not start.");
-                return 1;
-            }
-            var strip = manager.scrollRectSnap;
-            strip.ScrollValue = LIPSTICK_PANEL * strip.PageStep;
-            strip.CurrentIndex = LIPSTICK_PANEL;
-            Step(runtime, 2);
-            var thumbnail = manager.panels[LIPSTICK_PANEL]?.Find("01")?.GetComponent<ThumbnailItem>();
-            if (thumbnail == null)
-            {
-                Console.Error.WriteLine("items: no lipstick thumbnail.");
-                return 1;
-            }
-            var input = platform.HeadlessInput;
-            var start = Centre(thumbnail.SceneObject);
-            input.Press(start);
-            runtime.Frame(Dt);
-            input.MoveTo(start + new Vector2(0f, 6f));
-            runtime.Frame(Dt);
-            input.MoveTo(start + new Vector2(0f, 30f));
-            runtime.Frame(Dt);
-            if (ThumbnailItem.itemUser is not Lipstick lipstick)
-            {
-                Console.Error.WriteLine("items: the lipstick was not pulled out.");
-                return 1;
-            }
-            var lips = manager.character.Find(Lipstick.TAG)!.GetComponent<BoxTrigger2D>()!;
-            var centre = Centre(lips.SceneObject) - (Centre(lipstick.SceneObject) - start - new Vector2(0f, 30f));
-            input.MoveTo(centre);
-            Step(runtime, 10);
-
-            var frame = 0;
-            var world = TriggerWorld.For(runtime);
-            long pairTests = 0;
-            void Drag(float _)
-            {
-                var a = frame++ * 0.21f;
-                input.MoveTo(centre + new Vector2(MathF.Cos(a) * 60f, MathF.Sin(a) * 30f));
-                runtime.Frame(Dt);
-                pairTests += world.PairTestsLastFrame;
-            }
-
-            // A first round of each warms the code up; the second is reported.
-            FrameMeter.Measure(_ => runtime.Frame(Dt), 60, frames);
-            FrameMeter.Measure(Drag, 60, frames);
-            pairTests = 0;
-            var held = FrameMeter.Measure(_ => runtime.Frame(Dt), 60, frames);
-            var dragged = FrameMeter.Measure(Drag, 60, frames);
-            Console.WriteLine($"items: lipstick rubbed over the lips, {frames} frames, {world.Triggers.Count} trigger areas, painting: {lipstick.IsInsideCol}");
-            Console.WriteLine($"  whole frame, item held still: {held.MillisecondsPerFrame:0.0000} ms, {held.BytesPerFrame:0.0} bytes");
-            Console.WriteLine($"  whole frame, item dragged:    {dragged.MillisecondsPerFrame:0.0000} ms, {dragged.BytesPerFrame:0.0} bytes, {pairTests / (double)(frames + 60):0.0} pair tests");
-            Console.WriteLine($"  a whole frame with the item dragged: {dragged.MillisecondsPerFrame:0.0000} ms of a {BudgetMs} ms budget: {(dragged.MillisecondsPerFrame < BudgetMs ? "within" : "OVER")}");
-            input.Release();
-            runtime.Frame(Dt);
-            return 0;
+            return 1;
         }
-        finally
+        var runtime = game.Runtime;
+        game.BootTo(SceneIndex.GAME_PLAY, settleFrames: 120, character: 1);
+        var manager = GamePlayManager.instance;
+        if (manager?.scrollRectSnap == null || manager.character == null)
         {
-            try
-            {
-                Directory.Delete(prefsFolder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
+            Console.Error.WriteLine("items: the gameplay scene did not start.");
+            return 1;
         }
+        var strip = manager.scrollRectSnap;
+        strip.ScrollValue = LIPSTICK_PANEL * strip.PageStep;
+        strip.CurrentIndex = LIPSTICK_PANEL;
+        Step(runtime, 2);
+        var thumbnail = manager.panels[LIPSTICK_PANEL]?.Find("01")?.GetComponent<ThumbnailItem>();
+        if (thumbnail == null)
+        {
+            Console.Error.WriteLine("items: no lipstick thumbnail.");
+            return 1;
+        }
+        var input = game.Input;
+        var start = Centre(thumbnail.SceneObject);
+        input.Press(start);
+        runtime.Frame(Dt);
+        input.MoveTo(start + new Vector2(0f, 6f));
+        runtime.Frame(Dt);
+        input.MoveTo(start + new Vector2(0f, 30f));
+        runtime.Frame(Dt);
+        if (ThumbnailItem.itemUser is not Lipstick lipstick)
+        {
+            Console.Error.WriteLine("items: the lipstick was not pulled out.");
+            return 1;
+        }
+        var lips = manager.character.Find(Lipstick.TAG)!.GetComponent<BoxTrigger2D>()!;
+        var centre = Centre(lips.SceneObject) - (Centre(lipstick.SceneObject) - start - new Vector2(0f, 30f));
+        input.MoveTo(centre);
+        Step(runtime, 10);
+
+        var frame = 0;
+        var world = TriggerWorld.For(runtime);
+        long pairTests = 0;
+        void Drag(float _)
+        {
+            var a = frame++ * 0.21f;
+            input.MoveTo(centre + new Vector2(MathF.Cos(a) * 60f, MathF.Sin(a) * 30f));
+            runtime.Frame(Dt);
+            pairTests += world.PairTestsLastFrame;
+        }
+
+        // A first round of each warms the code up; the second is reported.
+        FrameMeter.Measure(_ => runtime.Frame(Dt), 60, frames);
+        FrameMeter.Measure(Drag, 60, frames);
+        pairTests = 0;
+        var held = FrameMeter.Measure(_ => runtime.Frame(Dt), 60, frames);
+        var dragged = FrameMeter.Measure(Drag, 60, frames);
+        Console.WriteLine($"items: lipstick rubbed over the lips, {frames} frames, {world.Triggers.Count} trigger areas, painting: {lipstick.IsInsideCol}");
+        Console.WriteLine($"  whole frame, item held still: {held.MillisecondsPerFrame:0.0000} ms, {held.BytesPerFrame:0.0} bytes");
+        Console.WriteLine($"  whole frame, item dragged:    {dragged.MillisecondsPerFrame:0.0000} ms, {dragged.BytesPerFrame:0.0} bytes, {pairTests / (double)(frames + 60):0.0} pair tests");
+        Console.WriteLine($"  a whole frame with the item dragged: {dragged.MillisecondsPerFrame:0.0000} ms of a {BudgetMs} ms budget: {(dragged.MillisecondsPerFrame < BudgetMs ? "within" : "OVER")}");
+        input.Release();
+        runtime.Frame(Dt);
+        return 0;
     }
 
     private static Vector2 Centre(SceneObject obj)

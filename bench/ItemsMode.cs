@@ -7,5 +7,5 @@ public sealed class ItemsMode : IBenchMode
 
     public string Usage => "[frames]";
 
-    public int Run(string[] args) => ItemsBench.Run(args.Length > 0 && int.TryParse(args[0], out var frames) ? frames : 6000);
+    public int Run(string[] args) => ItemsBench.Run(new BenchArgs(args).Count(0, 6000));
 }

@@ -11,33 +11,18 @@ public sealed class ParticlesMode : IBenchMode
 
     public int Run(string[] args)
     {
-        var frames = 600;
-        string? results = null;
-        string? pictures = null;
+        var parsed = new BenchArgs(args, options: ["--frames", "--results", "--pictures", "--window"]).OptionsOnly();
+        var frames = parsed.Count("--frames", 600);
         var (width, height) = (540, 960);
-        for (var i = 0; i < args.Length; i++)
+        if (parsed.Value("--window") is { } window && !TryParseSize(window, out width, out height))
         {
-            switch (args[i])
-            {
-                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
-                    frames = n;
-                    i++;
-                    break;
-                case "--results" when i + 1 < args.Length:
-                    results = args[++i];
-                    break;
-                case "--pictures" when i + 1 < args.Length:
-                    pictures = args[++i];
-                    break;
-                case "--window" when i + 1 < args.Length && TryParseSize(args[i + 1], out width, out height):
-                    i++;
-                    break;
-                default:
-                    Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: particles {Usage}");
-                    return 2;
-            }
+            return BenchArgs.Refuse(this, $"'--window {window}' is not a size like 540x960");
         }
-        return ParticleBenchmark.Run(frames, results, pictures, width, height);
+        if (parsed.Problem is { } problem)
+        {
+            return BenchArgs.Refuse(this, problem);
+        }
+        return ParticleBenchmark.Run(frames, parsed.Value("--results"), parsed.Value("--pictures"), width, height);
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

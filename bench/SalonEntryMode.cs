@@ -22,7 +22,7 @@ public sealed class SalonEntryMode : IBenchMode
 
     public int Run(string[] args)
     {
-        var runs = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 5;
+        var runs = new BenchArgs(args).Count(0, 5);
         var c = CultureInfo.InvariantCulture;
         var worst = new List<double>();
         for (var i = 0; i < runs; i++)

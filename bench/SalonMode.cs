@@ -9,8 +9,7 @@ public sealed class SalonMode : IBenchMode
 
     public int Run(string[] args)
     {
-        var headless = args.Contains("--headless");
-        var frames = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(a => int.TryParse(a, out var n) ? n : 0).FirstOrDefault(n => n > 0);
-        return SalonFrameBench.Run(headless, frames > 0 ? frames : 600);
+        var parsed = new BenchArgs(args, knownFlags: ["--headless"]);
+        return SalonFrameBench.Run(parsed.Flag("--headless"), parsed.Count(0, 600));
     }
 }

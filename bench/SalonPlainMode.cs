@@ -9,9 +9,8 @@ public sealed class SalonPlainMode : IBenchMode
 
     public int Run(string[] args)
     {
-        var frames = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(a => int.TryParse(a, out var n) ? n : 0).FirstOrDefault(n => n > 0);
-        var at = Array.IndexOf(args, "--pictures");
-        var pictures = at >= 0 && at + 1 < args.Length ? args[at + 1] : Path.Combine(Path.GetTempPath(), "salon-plain");
-        return SalonPlainBench.Run(frames > 0 ? frames : 600, pictures);
+        var parsed = new BenchArgs(args, options: ["--pictures"]);
+        var pictures = parsed.Value("--pictures") ?? Path.Combine(Path.GetTempPath(), "salon-plain");
+        return SalonPlainBench.Run(parsed.Count(0, 600), pictures);
     }
 }

@@ -23,9 +23,8 @@ internal sealed class SalonSession : IDisposable
 
     public SalonSession(bool headless, int width, int height, int character, Func<IGraphicsBackend, IGraphicsBackend>? wrapGraphics = null)
     {
-        var assets = FindAssets() ?? throw new InvalidOperationException("No assets folder: run scripts/gen-assets.sh or set SALON_ASSETS.");
-        prefs = Path.Combine(Path.GetTempPath(), "salon-bench-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
-        Directory.CreateDirectory(prefs);
+        var assets = BenchGame.FindAssets() ?? throw new InvalidOperationException("No assets folder: run scripts/gen-assets.sh or set SALON_ASSETS.");
+        prefs = BenchGame.NewPrefsFolder();
         IPlatform inner;
         if (headless)
         {
@@ -159,27 +158,4 @@ internal sealed class SalonSession : IDisposable
         }
     }
 
-    public static string? FindAssets()
-    {
-        var fromEnvironment = Environment.GetEnvironmentVariable("SALON_ASSETS");
-        if (!string.IsNullOrEmpty(fromEnvironment))
-        {
-            return Directory.Exists(fromEnvironment) ? fromEnvironment : null;
-        }
-        var root = RepositoryRoot();
-        var assets = root == null ? null : Path.Combine(root, "assets");
-        return assets != null && Directory.Exists(assets) ? assets : null;
-    }
-
-    public static string? RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Salon.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-        return null;
-    }
 }

@@ -12,8 +12,9 @@ public sealed class SoakMode : IBenchMode
     public int Run(string[] args)
     {
         var fromEnvironment = SoakSettings.FromEnvironment(1_000_000);
-        var events = args.Length > 0 && int.TryParse(args[0], out var e) ? e : fromEnvironment.Events;
-        var seed = args.Length > 1 && int.TryParse(args[1], out var s) ? s : fromEnvironment.Seed;
+        var parsed = new BenchArgs(args);
+        var events = parsed.Count(0, fromEnvironment.Events);
+        var seed = parsed.Positional.Count > 1 && int.TryParse(parsed.Positional[1], out var s) ? s : fromEnvironment.Seed;
         using var soak = new MonkeySoak(new SoakSettings(seed, events))
         {
             Progress = report => Console.WriteLine(report),

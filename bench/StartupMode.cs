@@ -18,7 +18,7 @@ public sealed class StartupMode : IBenchMode
 
     public int Run(string[] args)
     {
-        var runs = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 10;
+        var runs = new BenchArgs(args).Count(0, 10);
         var first = new List<double>();
         var home = new List<double>();
         // One unmeasured launch so the files are in the page cache, as on any later start.

@@ -7,5 +7,5 @@ public sealed class UiEventsMode : IBenchMode
 
     public string Usage => "[frames]";
 
-    public int Run(string[] args) => UiEventsBench.Run(args.Length > 0 && int.TryParse(args[0], out var frames) ? frames : 6000);
+    public int Run(string[] args) => UiEventsBench.Run(new BenchArgs(args).Count(0, 6000));
 }

@@ -20,49 +20,40 @@ internal static class WindowsBench
 
     public static int Run(int rounds)
     {
-        var prefsFolder = Path.Combine(Path.GetTempPath(), "salon-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(prefsFolder);
-        try
+        using var game = BenchGame.Start("windows");
+        if (game == null)
         {
-            var platform = new HeadlessPlatform(1080, 1920);
-            var runtime = new EngineRuntime(platform);
-            Prefs.UseFolder(prefsFolder);
-            GameBoot.Configure(runtime);
-            runtime.Boot(SceneIndex.LOADER);
-            runtime.Boot(SceneIndex.HOME);
-            Step(runtime, 30);
-            var manager = WindowManager.instance;
-            if (manager == null)
-            {
-                Console.Error.WriteLine("windows: the window manager did not start.");
-                return 1;
-            }
+            return 1;
+        }
+        var runtime = game.Runtime;
+        game.BootTo(SceneIndex.HOME, settleFrames: 30);
+        var manager = WindowManager.instance;
+        if (manager == null)
+        {
+            Console.Error.WriteLine("windows: the window manager did not start.");
+            return 1;
+        }
 
-            // As in play: the splash runs while the windows get ready in the background.
-            if (!(manager.WarmUp?.Wait(TimeSpan.FromSeconds(10)) ?? true))
-            {
-                Console.Error.WriteLine("windows: the warm-up did not finish in 10 s.");
-            }
-            Console.WriteLine($"windows: {rounds} openings each, home scene, 1080x1920 headless");
-            Console.WriteLine("  window        open call ms (mean / max)   opening frame ms (mean / max)   bytes per opening");
-            var worst = 0.0;
-            foreach (var (name, _) in WindowManagerLayout.Registry)
-            {
-                worst = Math.Max(worst, Measure(runtime, name, rounds, () => manager.OpenWindow(name), () => CloseAll(runtime, manager)));
-            }
-            worst = Math.Max(worst, Measure(runtime, "gate", rounds, () => manager.OpenPerentalControlWithAction(Nothing), () =>
-            {
-                Step(runtime, 8);
-                manager.parentalControl!.Hide(-1);
-                Step(runtime, 2);
-            }));
-            Console.WriteLine($"  slowest opening step: {worst:0.000} ms of a {FrameBudgetMs:0.0} ms frame ({(worst < FrameBudgetMs ? "no frame dropped" : "a frame is dropped")})");
-            return 0;
-        }
-        finally
+        // As in play: the splash runs while the windows get ready in the background.
+        if (!(manager.WarmUp?.Wait(TimeSpan.FromSeconds(10)) ?? true))
         {
-            Directory.Delete(prefsFolder, recursive: true);
+            Console.Error.WriteLine("windows: the warm-up did not finish in 10 s.");
         }
+        Console.WriteLine($"windows: {rounds} openings each, home scene, 1080x1920 headless");
+        Console.WriteLine("  window        open call ms (mean / max)   opening frame ms (mean / max)   bytes per opening");
+        var worst = 0.0;
+        foreach (var (name, _) in WindowManagerLayout.Registry)
+        {
+            worst = Math.Max(worst, Measure(runtime, name, rounds, () => manager.OpenWindow(name), () => CloseAll(runtime, manager)));
+        }
+        worst = Math.Max(worst, Measure(runtime, "gate", rounds, () => manager.OpenPerentalControlWithAction(Nothing), () =>
+        {
+            Step(runtime, 8);
+            manager.parentalControl!.Dismiss();
+            Step(runtime, 2);
+        }));
+        Console.WriteLine($"  slowest opening step: {worst:0.000} ms of a {FrameBudgetMs:0.0} ms frame ({(worst < FrameBudgetMs ? "no frame dropped" : "a frame is dropped")})");
+        return 0;
     }
 
     private static void Nothing()

@@ -7,5 +7,5 @@ public sealed class WindowsMode : IBenchMode
 
     public string Usage => "[rounds]";
 
-    public int Run(string[] args) => WindowsBench.Run(args.Length > 0 && int.TryParse(args[0], out var rounds) ? rounds : 200);
+    public int Run(string[] args) => WindowsBench.Run(new BenchArgs(args).Count(0, 200));
 }

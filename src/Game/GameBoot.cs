@@ -44,8 +44,8 @@ public static class GameBoot
         PageDotTemplate.Register();
         ItemTemplates.Register();
         BuildList.Register(runtime);
-        runtime.Services.Set<IToastView>(new ToastPresenter());
+        runtime.Services.Set<IToastView>(new ToastPresenter(ToastLayout.Build));
         runtime.Services.Set<IQuitQuestion>(new QuitQuestion());
-        runtime.Services.Set(new Photo.LookBook());
+        runtime.Services.Set(new Looks.LookBook());
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Salon.Tests.Loopback;
 
 namespace Salon.EndToEnd;
 
@@ -42,7 +43,7 @@ public sealed partial class NetworkRunTests
     [Fact]
     public void On_only_the_promo_request_goes_out_without_identifiers_and_off_a_whole_play_through_sends_nothing()
     {
-        using var server = new StandInServer();
+        using var server = new LoopbackServer();
         (int X, int Y) answer;
         using (var probe = new DesktopRun())
         {

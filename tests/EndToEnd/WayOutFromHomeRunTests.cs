@@ -1,3 +1,5 @@
+using Salon.Tests.Loopback;
+
 namespace Salon.EndToEnd;
 
 /// <summary>The ways out the home scene offers, and the gate resting after a wrong answer.</summary>
@@ -14,7 +16,7 @@ public sealed class WayOutFromHomeRunTests
     [Fact]
     public void Issue28_after_a_wrong_answer_the_banner_rests_10_s_showing_it_and_nothing_starts()
     {
-        using var server = new StandInServer();
+        using var server = new LoopbackServer();
         // The gate shows at 9.0 s.
         using var run = WayOutRuns.RunWithAWrongAnswer(WayOutRuns.Ways["home, more games, play an installed game"], server, answer => $"""
             9.2 tap {answer.Wrong.X} {answer.Wrong.Y}

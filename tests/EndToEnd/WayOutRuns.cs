@@ -1,4 +1,5 @@
 using System.Globalization;
+using Salon.Tests.Loopback;
 
 namespace Salon.EndToEnd;
 
@@ -47,7 +48,7 @@ public static class WayOutRuns
     public static void NothingLeavesWithoutTheRightAnswer(string name)
     {
         var way = Ways[name];
-        using var server = new StandInServer();
+        using var server = new LoopbackServer();
         var answers = new List<GateAnswer>();
         var last = way.ToGates.Length - 1;
         for (var gate = 0; gate < last; gate++)
@@ -83,7 +84,7 @@ public static class WayOutRuns
     }
 
     /// <summary>The way up to its only gate, a wrong answer, then what follows.</summary>
-    public static DesktopRun RunWithAWrongAnswer(Way way, StandInServer server, Func<GateAnswer, string> after, double exitAfter, out StandInLauncher launcher)
+    public static DesktopRun RunWithAWrongAnswer(Way way, LoopbackServer server, Func<GateAnswer, string> after, double exitAfter, out StandInLauncher launcher)
     {
         GateAnswer answer;
         using (var probe = Prepare(way, server, out _))
@@ -99,7 +100,7 @@ public static class WayOutRuns
     }
 
     /// <summary>A run with the stand-in launcher, the stand-in server and the way's channel settings.</summary>
-    private static DesktopRun Prepare(Way way, StandInServer server, out StandInLauncher launcher)
+    private static DesktopRun Prepare(Way way, LoopbackServer server, out StandInLauncher launcher)
     {
         var run = new DesktopRun();
         launcher = new StandInLauncher(Path.Combine(run.Root, "standins"), InstalledGame);

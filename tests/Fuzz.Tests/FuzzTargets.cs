@@ -5,6 +5,7 @@ using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Game.Audio;
 using Salon.Game.Channel;
+using Salon.Game.Looks;
 using Salon.Game.Parents;
 using Salon.Game.Salon;
 using Salon.Game.Scenes;
@@ -167,6 +168,16 @@ public sealed class FuzzTargets : IDisposable
                     foreach (var spray in panels.ForPanel(panel) ?? [])
                     {
                         spray?.TryReadColors(out _, out _);
+                    }
+                }
+            }),
+            new("particle effects", [Asset("model/ParticleEffects.json")], text =>
+            {
+                if (ParticleEffectFile.Read(text) is { } file)
+                {
+                    foreach (var path in ParticleTemplates.All)
+                    {
+                        _ = file.Find(path)?.layers?.Count;
                     }
                 }
             }),

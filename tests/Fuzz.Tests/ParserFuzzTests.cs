@@ -16,7 +16,7 @@ public sealed class ParserFuzzTests(ITestOutputHelper output) : IClassFixture<Fu
     public static TheoryData<string> Targets() =>
     [
         "prefs", "channel info", "channel messages", "sound events", "texts", "hair layouts", "spray colours",
-        "face data", "rig", "slot offsets", "atlases", "house adverts", "promo reply", "scripts", "looks",
+        "face data", "rig", "slot offsets", "atlases", "house adverts", "promo reply", "scripts", "looks", "particle effects",
     ];
 
     [Theory]

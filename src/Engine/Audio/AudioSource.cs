@@ -1,3 +1,4 @@
+// Over 300 lines as one channel: the main clip and its one-shots share every setting and voice slot.
 using Salon.Engine.Backend;
 using Salon.Engine.Core;
 

@@ -1,3 +1,4 @@
+// Over 300 lines as one order: waking, per-frame lists and destruction must see one another's queues.
 using System.Reflection;
 
 namespace Salon.Engine.Core;

@@ -1,3 +1,4 @@
+// Over 300 lines as the tree's node: hierarchy, active flag, components and the scene look-ups of one object.
 using System.Numerics;
 
 namespace Salon.Engine.Core;

@@ -1,3 +1,4 @@
+// Over 300 lines as one thing: local and world values are two views of one cached matrix, kept together.
 using System.Numerics;
 using Salon.Engine.Mathematics;
 

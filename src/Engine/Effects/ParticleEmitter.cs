@@ -1,3 +1,4 @@
+// Over 300 lines as one emitter: control and simulation work on one fixed particle array.
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Mathematics;

@@ -1,3 +1,4 @@
+// Over 300 lines as one store: the values and their atomic file share one lock and one damaged-file rule.
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;

@@ -1,3 +1,4 @@
+// Over 300 lines as one cache: every asset kind is loaded once under one lock (AssetFiles reads the folders).
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Salon.Engine.Core;

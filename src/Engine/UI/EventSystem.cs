@@ -1,3 +1,4 @@
+// Over 300 lines as one router: a press and its drag and click follow one state machine, with one handler look-up.
 using System.Numerics;
 using Salon.Engine.Core;
 

@@ -1,3 +1,4 @@
+// Over 300 lines as one drawer: simple, filled, sliced-column and trimmed pictures share one quad builder.
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Mathematics;

@@ -1,3 +1,4 @@
+// Over 300 lines as one control: drag, inertia and the elastic ends all move the same content bounds.
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Mathematics;

@@ -1,3 +1,4 @@
+// Over 300 lines as one label: wrapping, alignment and best fit are one layout pass over the same lines.
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Mathematics;

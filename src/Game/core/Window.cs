@@ -1,5 +1,4 @@
 using Salon.Engine.Core;
-using Salon.Game.Audio;
 
 namespace Salon.Game.Core;
 
@@ -7,7 +6,7 @@ namespace Salon.Game.Core;
 /// Base of the popup windows. The registry holds templates; opening copies the template under the
 /// window manager, closing plays the close sound and leaves the removal to the window's own closing.
 /// </summary>
-public class Window : Component
+public class Window : Component, IPopup
 {
     /// <summary>Sound played when the window opens (a clip name).</summary>
     public string openWindowSoundName = "";
@@ -18,7 +17,7 @@ public class Window : Component
     /// <summary>Called on the template: puts a copy under the manager, below the windows already open.</summary>
     public virtual void OpenWindow()
     {
-        var manager = Services.Get<WindowManager>();
+        var manager = WindowManager.instance;
         if (!manager.IsAlive())
         {
             Log.Warn($"Window '{SceneObject.Name}': no window manager to open under.");
@@ -28,7 +27,7 @@ public class Window : Component
         copy.Name = SceneObject.Name;
         copy.SetAsFirstSibling();
         copy.SetActive(true);
-        Services.Get<OneShotSound>()?.Play(openWindowSoundName, 1f, 1f);
+        manager.playSound?.Invoke(openWindowSoundName);
     }
 
     /// <summary>Called on the open copy; the plain window only sounds, its close control calls CloseWindowEnd.</summary>
@@ -36,12 +35,18 @@ public class Window : Component
     {
         if (!string.IsNullOrEmpty(closeWindowSoundEvent))
         {
-            Services.Get<OneShotSound>()?.PlayEvent(closeWindowSoundEvent);
+            WindowManager.instance?.playSoundEvent?.Invoke(closeWindowSoundEvent);
         }
     }
 
     /// <summary>True while a closing animation runs; the back key then looks past this window.</summary>
     public virtual bool IsClosing => false;
+
+    /// <summary>An open copy not on its way out.</summary>
+    public bool IsShown => !IsClosing;
+
+    /// <summary>The back key closes the window.</summary>
+    public void Dismiss() => CloseWindow();
 
     /// <summary>Removes the open copy.</summary>
     public void CloseWindowEnd() => SceneObject.Destroy(SceneObject);

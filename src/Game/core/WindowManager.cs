@@ -1,7 +1,5 @@
 using System.Numerics;
 using Salon.Engine.Core;
-using Salon.Game.Audio;
-using Salon.Game.Parents;
 
 namespace Salon.Game.Core;
 
@@ -27,9 +25,15 @@ public sealed class WindowManager : Component
     /// <summary>A rectangle of banner size.</summary>
     public SceneObject? dummyBanner;
 
-    public ParentalControl? parentalControl;
+    public IParentalGate? parentalControl;
 
-    public AndroidDialog? androidDialog;
+    public IQuitDialog? androidDialog;
+
+    /// <summary>Plays a sound by clip name; the layout hands in the game's sound player.</summary>
+    public Action<string>? playSound;
+
+    /// <summary>Plays a sound event by name.</summary>
+    public Action<string>? playSoundEvent;
 
     /// <summary>Sound of the gate and the notification popping up.</summary>
     public string prentelControlPopUpSoundName = "";
@@ -108,8 +112,8 @@ public sealed class WindowManager : Component
             Log.Info("WindowManager: the parental gate is already asking; request dropped.");
             return;
         }
-        Services.Get<OneShotSound>()?.Play(prentelControlPopUpSoundName, 1f, 1f);
-        parentalControl.StartRoutine(parentalControl.Init(rightAnswer));
+        playSound?.Invoke(prentelControlPopUpSoundName);
+        parentalControl.Ask(rightAnswer);
     }
 
     /// <summary>Shows the notification with a message; a second message restarts its opening and timer.</summary>
@@ -119,30 +123,26 @@ public sealed class WindowManager : Component
         {
             return;
         }
-        Services.Get<OneShotSound>()?.Play(prentelControlPopUpSoundName, 1f, 1f);
+        playSound?.Invoke(prentelControlPopUpSoundName);
         if (notification.ActiveSelf)
         {
             notification.SetActive(false);
         }
         notification.SetActive(true);
-        var label = notification.GetComponent<VeskNotification>()?.massage;
-        if (label != null)
-        {
-            label.text = massage;
-        }
+        notification.GetComponent<INotification>()?.SetMessage(massage);
     }
 
     /// <summary>
     /// The popup the back key acts on: the quit question, then the notification, then the gate, then
     /// the first registry entry that is open.
     /// </summary>
-    public Component? GetActiveWindow()
+    public IPopup? GetActiveWindow()
     {
         if (androidDialog != null && androidDialog.IsShown)
         {
             return androidDialog;
         }
-        if (notification != null && notification.ActiveSelf && notification.GetComponent<VeskNotification>() is { IsClosing: false } shown)
+        if (notification != null && notification.ActiveSelf && notification.GetComponent<INotification>() is { IsShown: true } shown)
         {
             return shown;
         }
@@ -185,7 +185,7 @@ public sealed class WindowManager : Component
     }
 
     /// <summary>Played by the gate on a wrong answer or the back key.</summary>
-    public void PlayHideSound() => Services.Get<OneShotSound>()?.Play(prentelControlHideSoundName, 1f, 1f);
+    public void PlayHideSound() => playSound?.Invoke(prentelControlHideSoundName);
 
     // ---- dummy banner ----
 
@@ -208,20 +208,10 @@ public sealed class WindowManager : Component
 
     private void HandleBackKey()
     {
-        switch (GetActiveWindow())
+        if (GetActiveWindow() is { } popup)
         {
-            case Window window:
-                window.CloseWindow();
-                return;
-            case ParentalControl gate:
-                gate.Hide(-1);
-                return;
-            case VeskNotification shown:
-                shown.CloseWindow();
-                return;
-            case AndroidDialog dialog:
-                dialog.Cancel();
-                return;
+            popup.Dismiss();
+            return;
         }
         var scene = SceneManager.GetActiveScene();
         if (!nameBackScene.TryGetValue(scene.Name, out var target))
@@ -244,7 +234,7 @@ public sealed class WindowManager : Component
                 Log.Warn($"WindowManager: the controller of '{scene.Name}' cannot switch its canvas to overlay before the slide.");
             }
         }
-        var loader = Services.Get<ScreenLoader>();
+        var loader = ScreenLoader.instance;
         if (!loader.IsAlive())
         {
             Log.Error("WindowManager: no screen loader; the back key cannot move.");

@@ -1,5 +1,6 @@
 using Salon.Engine.Core;
 using Salon.Engine.UI;
+using Salon.Game.Salon;
 
 namespace Salon.Game.Items;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Salon.Engine.Core;
+using Salon.Game.Salon;
 
 namespace Salon.Game.Items;
 
@@ -8,13 +9,16 @@ namespace Salon.Game.Items;
 /// band (one or two rows), or in a grid of larger cells for the landscape column. Pictures are only
 /// moved and resized, so a hidden thumbnail or a switched-on tool stays as it is.
 /// </summary>
-public sealed class PanelFlow : Component
+public sealed class PanelFlow : Component, IStripPanel
 {
     /// <summary>One cell of the landscape grid, in panel units.</summary>
     public const float CELL = 320f;
 
     /// <summary>The part of a cell a thumbnail's box fills.</summary>
     public const float FILL = 0.94f;
+
+    /// <summary>The child of a thumbnail that holds its picture (named by the panel's layout).</summary>
+    public string holderChild = "";
 
     private readonly List<(RectTransform Rect, Vector2 Position, Vector2 Size, RectTransform? Holder, Vector2 HolderSize)> pictures = [];
     private Vector2 portraitSize;
@@ -94,7 +98,7 @@ public sealed class PanelFlow : Component
                 continue;
             }
             var holder = child.ChildCount > 0 && child.GetComponent<ThumbnailItem>() != null
-                ? child.Find(global::Salon.Game.Scenes.PanelTemplates.HOLDER_CHILD)?.RectTransform
+                ? child.Find(holderChild)?.RectTransform
                 : null;
             pictures.Add((rect, rect.AnchoredPosition, rect.SizeDelta, holder, holder?.SizeDelta ?? Vector2.Zero));
         }

@@ -15,7 +15,7 @@ namespace Salon.Game.Parents;
 /// The quit question. The desktop has no system dialog to borrow, so this is the game's own modal
 /// panel with the localized title, message, yes and no: yes ends the app, no and the back key close it.
 /// </summary>
-public sealed class AndroidDialog : Component
+public sealed class AndroidDialog : Component, IQuitDialog
 {
     public const float POP_TIME = 0.3f;
 
@@ -105,6 +105,8 @@ public sealed class AndroidDialog : Component
 
     /// <summary>The back key while the question is shown: the same as no.</summary>
     public void Cancel() => Close();
+
+    public void Dismiss() => Cancel();
 
     private void Close()
     {

@@ -12,7 +12,7 @@ namespace Salon.Game.Parents;
 /// right button only while the question is shown; any answer or the back key hides the gate. A wrong
 /// answer rests the gate for 10 s, three in a row for 60 s, so tapping at random cannot get through.
 /// </summary>
-public sealed class ParentalControl : Component
+public sealed class ParentalControl : Component, IParentalGate
 {
     private static readonly System.Text.CompositeFormat DrillFormat = System.Text.CompositeFormat.Parse(drillFormat);
 
@@ -60,6 +60,8 @@ public sealed class ParentalControl : Component
 
     /// <summary>Seconds of rest left (0 when not resting).</summary>
     public float RestLeft => MathF.Max(0f, restUntil - Time.unscaledTime);
+
+    public void Ask(Action rightAnswer) => StartRoutine(Init(rightAnswer));
 
     /// <summary>The part of the current rest still to go, 1 just after the wrong answer down to 0.</summary>
     public float RestFraction => IsResting ? RestLeft / restLength : 0f;

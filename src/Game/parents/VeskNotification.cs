@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Tweening;
+using Salon.Game.Core;
 using Label = Salon.Engine.UI.Text;
 
 namespace Salon.Game.Parents;
@@ -9,7 +10,7 @@ namespace Salon.Game.Parents;
 /// A short message that pops up, stays three seconds and shrinks away by itself. The object is
 /// reused for every message; showing it again restarts the opening and the timer.
 /// </summary>
-public sealed class VeskNotification : Component
+public sealed class VeskNotification : Component, INotification
 {
     public const float SHOW_TIME = 3f;
     public const float ANIMATION_TIME = 0.5f;
@@ -29,6 +30,20 @@ public sealed class VeskNotification : Component
 
     /// <summary>True while it shrinks away; the back key then looks past it.</summary>
     public bool IsClosing => closing;
+
+    /// <summary>Active and not closing.</summary>
+    public bool IsShown => SceneObject.ActiveSelf && !closing;
+
+    /// <summary>The back key: the same as the timer running out.</summary>
+    public void Dismiss() => CloseWindow();
+
+    public void SetMessage(string message)
+    {
+        if (massage != null)
+        {
+            massage.text = message;
+        }
+    }
 
     protected override void OnEnable()
     {

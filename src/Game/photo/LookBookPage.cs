@@ -4,6 +4,7 @@ using Salon.Engine.Resources;
 using Salon.Engine.UI;
 using Salon.Game.Audio;
 using Salon.Game.Core;
+using Salon.Game.Looks;
 using Salon.Game.Salon;
 
 namespace Salon.Game.Photo;

@@ -1,3 +1,4 @@
+// Over 300 lines as one scene: the frame, the photo, its buttons and the banner share the scene's state.
 using System.Globalization;
 using System.Numerics;
 using Salon.Engine.Core;
@@ -8,6 +9,7 @@ using Salon.Engine.UI;
 using Salon.Game.Audio;
 using Salon.Game.Channel;
 using Salon.Game.Core;
+using Salon.Game.Looks;
 using Salon.Game.Platform;
 using Color = Salon.Engine.Mathematics.Color;
 

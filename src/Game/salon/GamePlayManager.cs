@@ -7,8 +7,6 @@ using Salon.Engine.Tweening;
 using Salon.Engine.UI;
 using Salon.Game.Audio;
 using Salon.Game.Core;
-using Salon.Game.Items;
-using Salon.Game.Photo;
 
 namespace Salon.Game.Salon;
 
@@ -106,7 +104,6 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
     private readonly ToolOperations tools;
     private readonly SalonStrip strip;
     private readonly CharacterMotion motion;
-    private Look? openingLook;
 
     public GamePlayManager()
     {
@@ -138,7 +135,6 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
         {
             PutOnStartingHat();
         }
-        TakeOpeningLook();
         hairCharacterDatas = HairLayoutFile.Load(characterIndex);
         strands.Create(hairCharacterDatas);
         sprays.Panels = HairSprays.LoadFile();
@@ -155,10 +151,6 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
             InitHairs();
         }
         StartEntrance();
-        if (openingLook != null)
-        {
-            StartRoutine(RestoreWhenReady());
-        }
     }
 
     protected override void OnDestroy()
@@ -369,45 +361,6 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
 
     public Tween? BobTween => motion.BobTween;
 
-    // ---- a saved look ----
-
-    /// <summary>Whether this visit was opened with a saved look that is not on the character yet.</summary>
-    public bool IsOpeningLook => openingLook != null;
-
-    private void TakeOpeningLook()
-    {
-        openingLook = LookBook.Current?.TakeOpening();
-        if (openingLook != null && openingLook.character != characterIndex)
-        {
-            Log.Warn($"GamePlay: the look to open is for character {openingLook.character}, not {characterIndex}; playing from the start.");
-            openingLook = null;
-        }
-    }
-
-    // Strands and thumbnails must exist before a look can be put on them.
-    private IEnumerator<Wait> RestoreWhenReady()
-    {
-        while (!strands.LaidOut || strip.PanelsBuilt < panels.Length)
-        {
-            yield return Wait.NextFrame;
-        }
-        var look = openingLook!;
-        openingLook = null;
-        if (LookRestore.Restore(this, look))
-        {
-            Log.Info($"GamePlay: opened a saved look of character {look.character}.");
-        }
-    }
-
-    /// <summary>The photo scene gets the look along with the character.</summary>
-    private void FrameLook()
-    {
-        if (LookBook.Current is { } book && strands.LaidOut)
-        {
-            book.Framed = LookCapture.Capture(this);
-        }
-    }
-
     // ---- dressing ----
 
     /// <summary>"01" for 1, "12" for 12.</summary>
@@ -428,7 +381,7 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
         SetPicture(headBackWhiteImage, atlas, SpriteNameFor(index, "_headBack_white"));
         SetPicture(headBackSkinImage, atlas, SpriteNameFor(index, "_headBack_skin"));
         SetPicture(hairCapImage, atlas, SpriteNameFor(index, "_hair"));
-        character?.GetComponent<CharacterFit>()?.Fit(index);
+        character?.GetComponent<ICharacterFit>()?.Fit(index);
     }
 
     private static void SetPicture(Image? image, string atlas, string spriteName)
@@ -464,10 +417,13 @@ public sealed class GamePlayManager : GameScene, IUnhandledPointerHandler
     public void OpenCategoryWindow() => WindowManager.instance?.OpenWindow(CATEGORIES_WINDOW);
     #pragma warning restore CA1822
 
+    /// <summary>Raised by the photo button before the character smiles: the look is taken as it is.</summary>
+    public event Action? Snapping;
+
     /// <summary>Photo button: smile, stop moving, cut to the photo scene carrying the character.</summary>
     public void Snapshot()
     {
-        FrameLook();
+        Snapping?.Invoke();
         face?.FreezeAndSmile();
         Tweener.StopAll(character);
         Tweener.StopAll(body);

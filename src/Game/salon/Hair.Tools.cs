@@ -1,3 +1,4 @@
+// Over 300 lines as the tools' side of one strand: each tool is a few short methods, its numbers beside it.
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Mathematics;
@@ -337,6 +338,7 @@ public sealed partial class Hair
     public void SetPivotInFillCenter()
     {
         var fill = hairImage?.FillAmount ?? 1f;
+        // Halfway between the cut (1 - fill up the picture) and the tip (1).
         rectTransform.Pivot = new Vector2(rectTransform.Pivot.X, (1f - fill + 1f) / 2f);
     }
 

@@ -2,7 +2,6 @@ using Salon.Engine.Core;
 using Salon.Engine.Mathematics;
 using Salon.Engine.Resources;
 using Salon.Engine.UI;
-using Salon.Game.Items;
 using Salon.Game.UI;
 using SprayData = Salon.Game.Salon.GamePlayManager.SprayData;
 

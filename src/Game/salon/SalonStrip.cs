@@ -1,7 +1,6 @@
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.UI;
-using Salon.Game.Items;
 
 namespace Salon.Game.Salon;
 
@@ -86,7 +85,6 @@ public sealed class SalonStrip
             }
             var panel = SceneObject.Instantiate(template, Content.SceneObject);
             panels[i] = panel;
-            panel.AddComponent<PanelFlow>();
             PlacePanel(i);
             PanelsBuilt = i + 1;
         }
@@ -155,7 +153,7 @@ public sealed class SalonStrip
         {
             return;
         }
-        panel.GetComponent<PanelFlow>()?.Flow(IsColumn);
+        panel.GetComponent<IStripPanel>()?.Flow(IsColumn);
         var page = PageSize();
         // One page wide, but never taller than the page: on wide windows a two-row panel would be cut.
         var size = rect.SizeDelta;

@@ -1,3 +1,4 @@
+// Over 300 lines of layout, mostly data: the salon's objects, their places and the landscape arrangement.
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Physics;
@@ -5,6 +6,7 @@ using Salon.Engine.Resources;
 using Salon.Engine.UI;
 using Salon.Game.Core;
 using Salon.Game.Items;
+using Salon.Game.Looks;
 using Salon.Game.Salon;
 
 namespace Salon.Game.Scenes;
@@ -354,6 +356,7 @@ public static class GamePlayScene
     private static void BuildButtons(GamePlayManager manager, SceneObject screen, SceneObject controllerRoot)
     {
         // Undo sits opposite the camera, above the band.
+        controllerRoot.AddComponent<SalonLook>().manager = manager;
         var undo = controllerRoot.AddComponent<UndoSteps>();
         undo.manager = manager;
         undo.rewindSoundName = REWIND_SOUND;

@@ -3,6 +3,7 @@ using Salon.Engine.Core;
 using Salon.Engine.Mathematics;
 using Salon.Engine.UI;
 using Salon.Game.Core;
+using Salon.Game.Looks;
 using Salon.Game.Photo;
 
 namespace Salon.Game.Scenes;

@@ -3,6 +3,7 @@ using Salon.Engine.Animation;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Engine.UI;
+using Salon.Game.Items;
 
 namespace Salon.Game.Scenes;
 
@@ -62,6 +63,8 @@ public static class PanelTemplates
             group.AllowSwitchOff = true;
             LayOutToggles(panel, group, info);
         }
+        // Last, as when the salon added it to each live panel: the strip asks it for the column's grid.
+        panel.AddComponent<PanelFlow>().holderChild = HOLDER_CHILD;
         return panel;
     }
 

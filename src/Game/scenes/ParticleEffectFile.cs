@@ -8,6 +8,9 @@ public sealed class ParticleEffectFile
 {
     public const string PATH = "model/ParticleEffects";
 
+    /// <summary>Most particles one layer may keep (its array is made whole): far above any effect, far below harm.</summary>
+    public const int MAX_PARTICLES = 1000;
+
     public List<ParticleEffectData>? effects;
 
     /// <summary>The shipped file, or null with one log line when it is missing or damaged.</summary>
@@ -87,13 +90,13 @@ public sealed class ParticleEffectFile
         {
             return "tint colours missing or not colours";
         }
-        if (layer.bursts != null && !layer.bursts.All(b => b is { Length: 2 } && b[1] >= 0f && b[1] == MathF.Floor(b[1])))
+        if (layer.bursts != null && !layer.bursts.All(b => b is { Length: 2 } && b[0] >= 0f && b[1] is >= 0f and <= MAX_PARTICLES && b[1] == MathF.Floor(b[1])))
         {
             return "a burst that is not [time, count]";
         }
-        if (layer.max is <= 0)
+        if (layer.max is <= 0 or > MAX_PARTICLES)
         {
-            return "max not above 0";
+            return $"max not from 1 to {MAX_PARTICLES}";
         }
         return null;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Engine.UI;
+using Salon.Game.Audio;
 using Salon.Game.Core;
 using Salon.Game.Parents;
 
@@ -73,6 +74,8 @@ public static class WindowManagerLayout
         var manager = root.AddComponent<WindowManager>();
         manager.prentelControlPopUpSoundName = WindowArt.GATE_POP_SOUND;
         manager.prentelControlHideSoundName = WindowArt.GATE_HIDE_SOUND;
+        manager.playSound = name => OneShotSound.instance?.Play(name, 1f, 1f);
+        manager.playSoundEvent = name => OneShotSound.instance?.PlayEvent(name);
         foreach (var (name, path) in Registry)
         {
             var template = Resources.Load<SceneObject>(path)?.GetComponent<Window>();

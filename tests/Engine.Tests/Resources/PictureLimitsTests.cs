@@ -15,7 +15,7 @@ public sealed class PictureLimitsTests
     [InlineData(1, 1, true)]
     public void Pictures_are_judged_by_their_header_before_any_decoding(int width, int height, bool accepted)
     {
-        Assert.Equal(accepted, PictureLimits.Check(LoopbackServer.PngHeader(width, height), out var reason));
+        Assert.Equal(accepted, PictureLimits.Check(TruncatedPng.Header(width, height), out var reason));
         Assert.Equal(accepted, reason.Length == 0);
     }
 

@@ -1,11 +1,27 @@
 using Salon.Engine.Services;
 using Xunit;
 using Salon.Engine.Headless;
+using Salon.Tests.Loopback;
 
 namespace Salon.Engine.Tests.Services;
 
 public sealed class HttpServiceTests
 {
+    /// <summary>A loopback server with the replies these tests ask for, good and bad.</summary>
+    private static LoopbackServer Server()
+    {
+        var server = new LoopbackServer();
+        server.Reply("/ok", LoopbackReply.Ok("{\"Games\":{\"list\":[3,5]}}", "application/json; charset=utf-8"));
+        server.Reply("/huge-picture", LoopbackReply.Ok(TruncatedPng.Header(15000, 15000), "image/png"));
+        server.Reply("/big-declared", LoopbackReply.Ok(new byte[5000]));
+        server.Reply("/big-undeclared", new LoopbackReply { Status = 200, Body = new byte[5000], DeclareLength = false });
+        server.Reply("/slow", new LoopbackReply { Delay = TimeSpan.FromSeconds(30) });
+        server.Reply("/to-ok", LoopbackReply.Redirect("/ok"));
+        server.Reply("/to-plain-remote", LoopbackReply.Redirect("http://example.com/games.json"));
+        server.Reply("/loop", LoopbackReply.Redirect("/loop"));
+        return server;
+    }
+
     /// <summary>Runs frames until the request ends (a generous bound, never a timing assertion).</summary>
     private static void Run(TestEngine engine, HttpRequest request)
     {
@@ -57,9 +73,9 @@ public sealed class HttpServiceTests
     public void The_game_refuses_plain_http_to_this_machine_without_the_test_setting()
     {
         var engine = new TestEngine();
-        using var server = new LoopbackServer();
+        using var server = Server();
         using var http = new HttpService(engine.Runtime);
-        var request = http.GetText(server.Base + "/ok");
+        var request = http.GetText(server.Origin + "/ok");
         Run(engine, request);
         Assert.False(request.Succeeded);
         Assert.Contains("HTTPS only", request.Error);
@@ -69,9 +85,9 @@ public sealed class HttpServiceTests
     public void A_picture_whose_header_claims_15000_by_15000_is_refused_before_decoding()
     {
         var engine = new TestEngine();
-        using var server = new LoopbackServer();
+        using var server = Server();
         using var http = new HttpService(engine.Runtime) { AllowLoopbackHttp = true };
-        var request = http.GetPicture(server.Base + "/huge-picture");
+        var request = http.GetPicture(server.Origin + "/huge-picture");
         Run(engine, request);
         Assert.False(request.Succeeded);
         Assert.Contains("picture refused: 15000x15000", request.Error);
@@ -82,11 +98,11 @@ public sealed class HttpServiceTests
     public void A_reply_arrives_on_the_frame_thread_after_a_frame()
     {
         var engine = new TestEngine();
-        using var server = new LoopbackServer();
+        using var server = Server();
         using var http = new HttpService(engine.Runtime) { AllowLoopbackHttp = true };
         var frameThread = Environment.CurrentManagedThreadId;
         var calledOn = -1;
-        var request = http.GetText(server.Base + "/to-ok").OnDone(_ => calledOn = Environment.CurrentManagedThreadId);
+        var request = http.GetText(server.Origin + "/to-ok").OnDone(_ => calledOn = Environment.CurrentManagedThreadId);
         Thread.Sleep(200);
         Assert.False(request.IsDone);
         Run(engine, request);
@@ -106,9 +122,9 @@ public sealed class HttpServiceTests
     public void Bad_replies_end_in_an_error(string path, string error)
     {
         var engine = new TestEngine();
-        using var server = new LoopbackServer();
+        using var server = Server();
         using var http = new HttpService(engine.Runtime) { MaxBytes = 1000, Timeout = TimeSpan.FromMilliseconds(500), AllowLoopbackHttp = true };
-        var request = http.GetBytes(server.Base + path);
+        var request = http.GetBytes(server.Origin + path);
         Run(engine, request);
         Assert.False(request.Succeeded);
         Assert.Contains(error, request.Error);

@@ -7,6 +7,7 @@ using Salon.Engine.Services;
 using Salon.Engine.UI;
 using Salon.Game.Channel;
 using Salon.Game.Platform;
+using Salon.Tests.Loopback;
 using Xunit;
 
 namespace Salon.Game.Tests.Channel;

@@ -74,7 +74,7 @@ public sealed class ChannelFixture : IDisposable
     /// <summary>Answers the gate an advert tap asked for; false when no gate came up.</summary>
     public bool PassGate()
     {
-        var gate = global::Salon.Game.Core.WindowManager.instance?.parentalControl;
+        var gate = global::Salon.Game.Core.WindowManager.instance?.parentalControl as global::Salon.Game.Parents.ParentalControl;
         for (var frame = 0; gate != null && !gate.IsShown && frame < 30; frame++)
         {
             Engine.Step();

@@ -92,7 +92,7 @@ public sealed class ChannelPanelTests
     {
         using var channel = new ChannelFixture();
 
-        new ToastPresenter().ShowToast("Data cleared");
+        new ToastPresenter(ToastLayout.Build).ShowToast("Data cleared");
         channel.Engine.Step();
         var toast = SceneObject.FindObjectOfType<ChannelToast>()!;
         Assert.True(toast.View!.ActiveSelf);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Game.Core;
 using Salon.Game.Items;
+using Salon.Game.Looks;
 using Salon.Game.Salon;
 using Salon.Game.Tests.Items;
 using Xunit;

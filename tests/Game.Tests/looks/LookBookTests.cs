@@ -1,6 +1,7 @@
 using Salon.Engine.Core;
 using Salon.Engine.Services;
 using Salon.Game.Core;
+using Salon.Game.Looks;
 using Salon.Game.Parents;
 using Salon.Game.Photo;
 using Salon.Game.Salon;
@@ -96,7 +97,8 @@ public class LookBookTests
             w.Game.Tap(w.Game.CanvasCentreOf(card));
             w.Game.StepUntilScene(SceneIndex.GAME_PLAY);
             var manager = GamePlayManager.instance!;
-            Assert.True(w.Game.StepUntil(() => !manager.IsOpeningLook));
+            var opening = manager.GetComponent<SalonLook>()!;
+            Assert.True(w.Game.StepUntil(() => !opening.IsOpeningLook));
             Assert.Equal(3, w.Game.GetPrefsInt(PrefsKeys.CHARACTER_INDEX));
             Assert.Equal(saved, LookFile.Write(LookCapture.Capture(manager)));
             Assert.Null(w.OpenWindow(LookBookLayout.NAME));

@@ -1,5 +1,6 @@
 using Salon.Engine.Core;
 using Salon.Game.Core;
+using Salon.Game.Looks;
 using Salon.Game.Salon;
 using Salon.Game.Tests.Harness;
 using Xunit;

@@ -1,3 +1,4 @@
+using Salon.Game.Looks;
 using Salon.Game.Salon;
 using Xunit;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Salon.Game.Core;
+using Salon.Game.Looks;
 using Salon.Game.Salon;
 using Salon.Game.Scenes;
 using Salon.Game.Tests.Parents;

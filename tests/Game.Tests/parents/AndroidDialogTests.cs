@@ -1,4 +1,5 @@
 using Salon.Game.Core;
+using Salon.Game.Parents;
 using Xunit;
 
 namespace Salon.Game.Tests.Parents;
@@ -12,7 +13,7 @@ public sealed class AndroidDialogTests
     public void Only_yes_ends_the_app(string answer, bool quits)
     {
         using var w = new WindowsGame(SceneIndex.HOME);
-        var dialog = w.Manager.androidDialog!;
+        var dialog = (AndroidDialog)w.Manager.androidDialog!;
         w.Game.PressBack();
         w.Game.StepSeconds(0.5f);
         Assert.True(dialog.IsShown);
@@ -39,7 +40,7 @@ public sealed class AndroidDialogTests
     public void Question_shows_the_localized_texts_with_the_product_name()
     {
         using var w = new WindowsGame(SceneIndex.HOME);
-        var dialog = w.Manager.androidDialog!;
+        var dialog = (AndroidDialog)w.Manager.androidDialog!;
         w.Manager.ShowAndroidDialog();
 
         Assert.Equal("Leaving the salon?", dialog.titleText!.text);

@@ -1,4 +1,5 @@
 using Salon.Game.Parents;
+using Salon.Tests.Loopback;
 using Xunit;
 
 namespace Salon.Game.Tests.Parents;
@@ -46,24 +47,24 @@ public sealed class MoreGamesMangerTests
         Assert.All(promo.Manager.promoGames.Values, g => Assert.False(g.isInstalled));
     }
 
-    public static TheoryData<string, Action<LoopbackServer>> Failures => new()
+    public static TheoryData<string, Action<LoopbackReply>> Failures => new()
     {
-        { "body over 64 KiB", s => s.Body = """{"Games":{"list":[1]},"pad":""" + "\"" + new string('x', 70 * 1024) + "\"}" },
-        { "slow server", s => { s.Body = """{"Games":{"list":[1]}}"""; s.Delay = TimeSpan.FromSeconds(10); } },
-        { "not JSON", s => s.Body = "<html><body>Moved</body></html>" },
-        { "JSON without the list", s => s.Body = """{"Games":{}}""" },
-        { "HTTP error", s => { s.Status = 503; s.Body = """{"Games":{"list":[1]}}"""; } },
-        { "redirect off HTTPS", s => { s.Status = 302; s.Body = ""; s.Headers.Add("Location: http://promo.vesk.example/games.json"); } },
+        { "body over 64 KiB", s => s.Text = """{"Games":{"list":[1]},"pad":""" + "\"" + new string('x', 70 * 1024) + "\"}" },
+        { "slow server", s => { s.Text = """{"Games":{"list":[1]}}"""; s.Delay = TimeSpan.FromSeconds(10); } },
+        { "not JSON", s => s.Text = "<html><body>Moved</body></html>" },
+        { "JSON without the list", s => s.Text = """{"Games":{}}""" },
+        { "HTTP error", s => { s.Status = 503; s.Text = """{"Games":{"list":[1]}}"""; } },
+        { "redirect off HTTPS", s => { s.Status = 302; s.Text = ""; s.Headers.Add("Location: http://promo.vesk.example/games.json"); } },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void A_bad_reply_keeps_the_last_flags_with_one_log_line(string kind, Action<LoopbackServer> breakServer)
+    public void A_bad_reply_keeps_the_last_flags_with_one_log_line(string kind, Action<LoopbackReply> breakServer)
     {
         using var promo = new PromoFixture(firstReply: """{"Games":{"list":[3]}}""").Boot();
         Assert.Equal(["Three"], promo.ActiveTitles);
         promo.Apps.Installed.Add("com.vesk.three");
-        breakServer(promo.Server);
+        breakServer(promo.Server.Fallback);
         var mark = promo.Engine.Lines.Count;
 
         promo.PauseAndResume();

@@ -1,5 +1,6 @@
 using Salon.Engine.Core;
 using Salon.Engine.Services;
+using Salon.Tests.Loopback;
 using Salon.Game.Parents;
 using Salon.Game.Tests.Harness;
 using Salon.Engine.Headless;
@@ -17,11 +18,8 @@ public sealed class PromoFixture : IDisposable
 
     public PromoFixture(string installer = "", string ownPackage = OWN_PACKAGE, string? firstReply = null)
     {
-        Server = new LoopbackServer();
-        if (firstReply != null)
-        {
-            Server.Body = firstReply;
-        }
+        // Every path gets one reply, an empty 200 until the test says otherwise.
+        Server = new LoopbackServer { Fallback = LoopbackReply.Ok(firstReply ?? "") };
         Engine = new TestEngine();
         Http = new HttpService(Engine.Runtime) { Timeout = TimeSpan.FromSeconds(2), AllowLoopbackHttp = true };
         var services = Engine.Runtime.Services;

@@ -32,7 +32,7 @@ internal sealed class WindowsGame : IDisposable
     public WindowManager Manager => WindowManager.instance ?? throw new InvalidOperationException("No window manager is running.");
     #pragma warning restore CA1822
 
-    public ParentalControl Gate => Manager.parentalControl!;
+    public ParentalControl Gate => (ParentalControl)Manager.parentalControl!;
 
     public VeskNotification Notification => Manager.notification!.GetComponent<VeskNotification>()!;
 

@@ -7,6 +7,7 @@ using Salon.Engine.Resources;
 using Salon.Engine.Services;
 using Salon.Engine.Tweening;
 using Salon.Game.Core;
+using Salon.Game.Parents;
 using Salon.Game.Tests.Harness;
 using Salon.Desktop.Services;
 using Salon.Engine.Headless;
@@ -191,7 +192,7 @@ public sealed class MonkeySoak : IDisposable
         targets.Collect(game);
         var scene = $"{game.ActiveName}";
         var windows = WindowManager.instance;
-        var gate = windows != null && windows.parentalControl is { IsShown: true } g ? g : null;
+        var gate = windows != null && windows.parentalControl is ParentalControl { IsShown: true } g ? g : null;
         if (gate != null && random.NextDouble() < 0.5 && gate.answersButtons[gate.correctAnswerIndex] is { } right)
         {
             var at = game.CanvasCentreOf(right.SceneObject);
@@ -306,7 +307,7 @@ public sealed class MonkeySoak : IDisposable
 
     private static bool IsQuitYes(SceneObject obj)
     {
-        var yes = WindowManager.instance?.androidDialog?.yesButton?.SceneObject;
+        var yes = (WindowManager.instance?.androidDialog as AndroidDialog)?.yesButton?.SceneObject;
         for (var o = obj; o != null && yes != null; o = o.Parent)
         {
             if (o == yes)

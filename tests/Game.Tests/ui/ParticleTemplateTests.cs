@@ -172,6 +172,7 @@ public sealed class ParticleTemplateTests
     [InlineData("{\"effects\":[{\"path\":\"Effects/SprayMist\",\"name\":\"SprayMist\",\"layers\":[{\"picture\":\"Glitter\",\"size\":[1,2,3]}]}]}")]
     [InlineData("{\"effects\":[{\"path\":\"Effects/SprayMist\",\"name\":\"SprayMist\",\"layers\":[{\"picture\":\"Glitter\",\"speed\":[\"NaN\",1]}]}]}")]
     [InlineData("{\"effects\":[{\"path\":\"Effects/SprayMist\",\"name\":\"SprayMist\",\"layers\":[{\"picture\":\"Glitter\",\"bursts\":[[0]]}]}]}")]
+    [InlineData("{\"effects\":[{\"path\":\"Effects/SprayMist\",\"name\":\"SprayMist\",\"layers\":[{\"picture\":\"Glitter\",\"max\":2000000000}]}]}")]
     [InlineData("{\"effects\":[{\"path\":\"Effects/SprayMist\",\"name\":\"SprayMist\",\"layers\":[{\"picture\":\"Glitter\",\"shape\":{\"kind\":\"Spiral\"}}]}]}")]
     public void A_damaged_effects_file_says_so_once_and_every_effect_plays_empty(string json)
     {

@@ -5,8 +5,9 @@ using Salon.Engine.Resources;
 using Salon.Engine.Tweening;
 using Salon.Engine.UI;
 using Salon.Game.Items;
+using Salon.Game.Salon;
 
-namespace Salon.Game.Salon;
+namespace Salon.Game.Looks;
 
 /// <summary>
 /// Puts a look on the live salon: strands, painted parts, eyes, hair dye, worn pictures and placed

@@ -2,8 +2,9 @@ using System.Text;
 using System.Text.Json;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
+using Salon.Game.Salon;
 
-namespace Salon.Game.Salon;
+namespace Salon.Game.Looks;
 
 /// <summary>
 /// Reads and writes look documents. A damaged document, one of a later version or one for a

@@ -1,4 +1,6 @@
-namespace Salon.Game.Salon;
+using Salon.Game.Salon;
+
+namespace Salon.Game.Looks;
 
 /// <summary>A sticker or clip placed on the character: its kind, item, picture, place and turn.</summary>
 public sealed class LookCopy

@@ -1,4 +1,6 @@
-namespace Salon.Game.Salon;
+using Salon.Game.Salon;
+
+namespace Salon.Game.Looks;
 
 /// <summary>
 /// Everything the child changed on the character in the salon, as a small versioned JSON document.

@@ -1,4 +1,6 @@
-namespace Salon.Game.Salon;
+using Salon.Game.Salon;
+
+namespace Salon.Game.Looks;
 
 /// <summary>Whether two looks are the same, field by field, without making anything.</summary>
 public static class LookCompare

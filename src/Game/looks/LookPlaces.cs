@@ -1,8 +1,9 @@
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Game.Items;
+using Salon.Game.Salon;
 
-namespace Salon.Game.Salon;
+namespace Salon.Game.Looks;
 
 /// <summary>
 /// Where a look's pictures live on the character and where their sprites are found again: the

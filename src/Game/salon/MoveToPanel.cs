@@ -1,4 +1,4 @@
-namespace Salon.Game.Items;
+namespace Salon.Game.Salon;
 
 /// <summary>The strip has snapped onto a panel.</summary>
 public delegate void MoveToPanel(int panelIndex);

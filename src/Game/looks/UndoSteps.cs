@@ -2,8 +2,9 @@ using Salon.Engine.Core;
 using Salon.Engine.Tweening;
 using Salon.Engine.UI;
 using Salon.Game.Audio;
+using Salon.Game.Salon;
 
-namespace Salon.Game.Salon;
+namespace Salon.Game.Looks;
 
 /// <summary>
 /// Undo in the salon. Every press that changes the look — a stroke with a tool, a make-up

@@ -1,4 +1,6 @@
-namespace Salon.Game.Salon;
+using Salon.Game.Salon;
+
+namespace Salon.Game.Looks;
 
 /// <summary>A painted face part: its tag, the colour picture in it and the picture's tint and opacity.</summary>
 public sealed class LookPart

@@ -2,9 +2,8 @@ using System.Globalization;
 using Salon.Engine.Core;
 using Salon.Engine.Resources;
 using Salon.Engine.Services;
-using Salon.Game.Salon;
 
-namespace Salon.Game.Photo;
+namespace Salon.Game.Looks;
 
 /// <summary>
 /// The book of saved looks, one per photo, in the data folder's looks/: "TICKS.json" (the look) and

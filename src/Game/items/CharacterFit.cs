@@ -1,9 +1,9 @@
 using System.Numerics;
 using Salon.Engine.Core;
 using Salon.Engine.UI;
-using Salon.Game.Items;
+using Salon.Game.Salon;
 
-namespace Salon.Game.Salon;
+namespace Salon.Game.Items;
 
 /// <summary>
 /// Fits the character's slots to the character being played: the one earrings picture is drawn
@@ -11,7 +11,7 @@ namespace Salon.Game.Salon;
 /// ear base) sit elsewhere, so the earrings slot moves and scales until both hooks hang there.
 /// Runs once, when the controller dresses the character, before the slots remember their place.
 /// </summary>
-public sealed class CharacterFit : Component
+public sealed class CharacterFit : Component, ICharacterFit
 {
     /// <summary>The earrings slot.</summary>
     public Image? earings;

@@ -1,10 +1,11 @@
+// Over 300 lines as one control: paging, the glide onto a panel and the flick tracking feed each other.
 using Salon.Engine.Core;
 using Salon.Engine.Tweening;
 using Salon.Engine.UI;
 using Salon.Game.Audio;
 using Salon.Game.Core;
 
-namespace Salon.Game.Items;
+namespace Salon.Game.Salon;
 
 /// <summary>
 /// The strip of panels: a scroll view that, after each scrolling drag, glides onto a whole panel,

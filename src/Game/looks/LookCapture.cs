@@ -2,8 +2,9 @@ using Salon.Engine.Core;
 using Salon.Engine.Mathematics;
 using Salon.Engine.UI;
 using Salon.Game.Items;
+using Salon.Game.Salon;
 
-namespace Salon.Game.Salon;
+namespace Salon.Game.Looks;
 
 /// <summary>Reads the salon's whole state into a look; a look given again has its lists reused.</summary>
 public static class LookCapture

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Salon.Game.Salon;
+namespace Salon.Game.Looks;
 
 /// <summary>The look document's reader and writer, made at build time.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true, UseStringEnumConverter = true, WriteIndented = false,

@@ -1,4 +1,6 @@
-namespace Salon.Game.Salon;
+using Salon.Game.Salon;
+
+namespace Salon.Game.Looks;
 
 /// <summary>
 /// A worn picture: a slot (necklace, top...) or a single picture (hat, glasses), with the item
