@@ -52,7 +52,7 @@ public sealed class ADCanvasIconInfo : AdvertView
 
     protected override void HideView() => setIconShow(false);
 
-    public void showNativeAD(OrnNaviteAdData adInfo)
+    public override void showNativeAD(OrnNaviteAdData adInfo)
     {
         if (!TakeAdvert(adInfo, $", icon type {adInfo.icon.type}", out var item))
         {

@@ -45,7 +45,7 @@ public sealed class ADCanvasInfo : AdvertView
 
     protected override void HideView() => NativeAd?.SetActive(false);
 
-    public void showNativeAD(OrnNaviteAdData adInfo)
+    public override void showNativeAD(OrnNaviteAdData adInfo)
     {
         if (!TakeAdvert(adInfo, "", out var item))
         {

@@ -145,6 +145,9 @@ public abstract class AdvertView : Component
     /// <summary>The video layout's play tap. This build has no video player: the still picture stays.</summary>
     public void Func() => Log.Info($"{Kind} advert video tapped ({adId}): no video player, the still picture stays.");
 
+    /// <summary>Shows the advert the channel sent.</summary>
+    public abstract void showNativeAD(OrnNaviteAdData adInfo);
+
     /// <summary>The channel closed the advert; nothing is reported.</summary>
     public void onCallNativeClose()
     {

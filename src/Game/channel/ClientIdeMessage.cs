@@ -177,19 +177,7 @@ public sealed class ClientIdeMessage : Component
     #pragma warning disable CA1822 // a channel message: the receiver is called on this component by name
     public void callNaviteData(string ad)
     #pragma warning restore CA1822
-    {
-        if (!OrnNaviteAdData.TryRead(ad, out var data))
-        {
-            return;
-        }
-        var view = SceneObject.FindObjectOfType<ADCanvasInfo>();
-        if (view == null)
-        {
-            Log.Info("Channel: native advert dropped, no advert view.");
-            return;
-        }
-        view.showNativeAD(data);
-    }
+        => ShowAdvert<ADCanvasInfo>(ad, "native advert dropped, no advert view");
 
     /// <summary>The SDK closes the native advert.</summary>
     #pragma warning disable CA1822 // a channel message: the receiver is called on this component by name
@@ -209,15 +197,20 @@ public sealed class ClientIdeMessage : Component
     #pragma warning disable CA1822 // a channel message: the receiver is called on this component by name
     public void callIconNaviteData(string ad)
     #pragma warning restore CA1822
+        => ShowAdvert<ADCanvasIconInfo>(ad, "icon advert dropped, no icon advert view");
+
+    /// <summary>Reads the advert the channel sent and hands it to the view that shows its kind.</summary>
+    private static void ShowAdvert<T>(string ad, string dropped)
+        where T : AdvertView
     {
         if (!OrnNaviteAdData.TryRead(ad, out var data))
         {
             return;
         }
-        var view = SceneObject.FindObjectOfType<ADCanvasIconInfo>();
+        var view = SceneObject.FindObjectOfType<T>();
         if (view == null)
         {
-            Log.Info("Channel: icon advert dropped, no icon advert view.");
+            Log.Info($"Channel: {dropped}.");
             return;
         }
         view.showNativeAD(data);
