@@ -10,5 +10,13 @@ scripts/gen-assets.sh
 export SALON_ASSETS="$PWD/assets"
 
 dotnet build Salon.slnx -v q -nologo
-# The end-to-end tests open real windows; Xvfb gives them a display of their own.
-xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Salon.slnx --no-build -v q -nologo "$@"
+# The end-to-end tests open real windows (Xvfb gives them a display of their own) and time them, so
+# they run after the other projects rather than beside the busiest of them. Every project runs; the
+# exit code says whether any failed.
+status=0
+for project in tests/*/*.csproj; do
+  [[ "$project" == tests/EndToEnd/* ]] && continue
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test "$project" --no-build -v q -nologo "$@" || status=1
+done
+xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/EndToEnd --no-build -v q -nologo "$@" || status=1
+exit $status
