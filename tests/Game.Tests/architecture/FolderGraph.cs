@@ -226,10 +226,12 @@ internal sealed partial class FolderGraph
                     AddType(user, from, a);
                 }
                 return;
-            case TypeSpecification spec:
-                // Arrays, by-refs, pointers, modifiers: the type inside.
-                AddType(user, from, spec.ElementType);
-                return;
+        }
+        // Arrays, by-refs, pointers, modifiers: the type inside.
+        if (used.GetElementType() is var inner && !ReferenceEquals(inner, used))
+        {
+            AddType(user, from, inner);
+            return;
         }
         if (FolderOf(used) is { } to)
         {
